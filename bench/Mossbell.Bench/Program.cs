@@ -1,0 +1,1 @@
+Console.WriteLine("Mossbell benchmarks: none yet.");

@@ -1,0 +1,1 @@
+Console.WriteLine("Mossbell: the engine is being built; nothing to play yet.");

@@ -1,0 +1,1 @@
+Console.WriteLine("Mossbell asset baker: nothing to bake yet.");
