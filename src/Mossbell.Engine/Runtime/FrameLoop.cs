@@ -1,0 +1,60 @@
+namespace Mossbell.Engine.Runtime;
+
+/// <summary>
+/// One frame, always in this order:
+/// 1. input: the platform writes this frame's input (and UI pointer events are dispatched);
+/// 2. time: the clock advances by the real frame time, clamped and scaled;
+/// 3. first-frame calls of components that became live since the last frame;
+/// 4. every-frame calls;
+/// 5. tween updates;
+/// 6. after-every-frame calls, which therefore see what tweens moved this frame (the map
+///    camera's bounds clamp relies on that);
+/// 7. deferred destroys;
+/// 8. draw-list build from every live camera;
+/// 9. present on the platform.
+/// </summary>
+public sealed partial class App
+{
+    public void RunFrame()
+    {
+        Input.BeginFrame();
+        var realSeconds = Platform.BeginFrame(Input, Time);
+        DispatchPointerEvents();
+
+        Time.Advance(realSeconds);
+
+        RunFirstFrameCalls();
+
+        RunPass(updates, late: false);
+
+        UpdateTweens();
+
+        RunPass(lateUpdates, late: true);
+
+        RunDeferredDestroys();
+
+        BuildDrawList();
+
+        Present();
+    }
+
+    /// <summary>Runs frames until the platform asks to close or the count is reached (0: no limit).</summary>
+    public int Run(int maxFrames = 0)
+    {
+        var frames = 0;
+        while (!Platform.CloseRequested && (maxFrames <= 0 || frames < maxFrames))
+        {
+            RunFrame();
+            frames++;
+        }
+        return frames;
+    }
+
+    partial void DispatchPointerEvents();
+
+    partial void UpdateTweens();
+
+    partial void BuildDrawList();
+
+    partial void Present();
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Mossbell.Engine.Input;
+
+namespace Mossbell.Engine.Runtime;
+
+/// <summary>
+/// A platform with no window: a fixed screen size, a fixed time step so runs repeat exactly, and
+/// input from an optional script. Tests and the headless program run on it.
+/// </summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    private Vector2 screenSize;
+
+    public HeadlessPlatform(int width = 1280, int height = 720, float stepSeconds = 1f / 60f)
+    {
+        screenSize = new Vector2(width, height);
+        StepSeconds = stepSeconds;
+    }
+
+    public Vector2 ScreenSize => screenSize;
+
+    public Rect SafeArea => SafeAreaOverride ?? new Rect(0, 0, screenSize.X, screenSize.Y);
+
+    /// <summary>Lets a test pretend the screen has a notch or bar.</summary>
+    public Rect? SafeAreaOverride { get; set; }
+
+    /// <summary>The seconds every frame lasts.</summary>
+    public float StepSeconds { get; set; }
+
+    public bool CloseRequested { get; set; }
+
+    /// <summary>Feeds input each frame; none means the player does nothing.</summary>
+    public IInputScript? Script { get; set; }
+
+    public event Action<bool>? ApplicationPauseChanged;
+
+    public void Resize(int width, int height) => screenSize = new Vector2(width, height);
+
+    /// <summary>Pretends the app went to the background (true) or came back (false).</summary>
+    public void RaiseApplicationPause(bool paused) => ApplicationPauseChanged?.Invoke(paused);
+
+    public float BeginFrame(InputState input, GameTime time)
+    {
+        Script?.Apply(input, time.FrameCount + 1);
+        return StepSeconds;
+    }
+}
+
+/// <summary>Writes the input of one frame; the frame number counts from 1.</summary>
+public interface IInputScript
+{
+    void Apply(InputState input, int frame);
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Mossbell.Engine.Input;
+
+namespace Mossbell.Engine.Runtime;
+
+/// <summary>
+/// What the app needs of the machine it runs on: a screen, input, a clock and a place to present
+/// each frame. The desktop window is one platform; <see cref="HeadlessPlatform"/> is another.
+/// </summary>
+public interface IPlatform
+{
+    /// <summary>Screen (window) size in pixels.</summary>
+    Vector2 ScreenSize { get; }
+
+    /// <summary>The part of the screen free of notches and bars, in pixels, origin bottom-left.</summary>
+    Rect SafeArea { get; }
+
+    /// <summary>True once the player asked to close the app.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Raised with true when the app goes to the background (minimized, focus lost, closing) and false when it returns.</summary>
+    event Action<bool>? ApplicationPauseChanged;
+
+    /// <summary>
+    /// Starts a frame: reads the player's input into <paramref name="input"/> (after its
+    /// <see cref="InputState.BeginFrame"/>) and returns the real seconds since the previous frame.
+    /// </summary>
+    float BeginFrame(InputState input, GameTime time);
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+
+namespace Mossbell.Engine.Scene;
+
+/// <summary>
+/// Placement of a scene object: local position, rotation and scale relative to its parent. The
+/// world matrix is cached and recomputed only after this transform or one of its parents changed.
+/// </summary>
+public sealed class Transform
+{
+    private static long changeClock;
+
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private bool worldDirty = true;
+    private bool inverseDirty = true;
+
+    internal Transform(SceneObject owner)
+    {
+        Owner = owner;
+    }
+
+    public SceneObject Owner { get; }
+
+    public Transform? Parent => Owner.Parent?.Transform;
+
+    /// <summary>
+    /// Increases whenever this transform's world placement may have changed, so caches
+    /// (colliders, renderers) can tell cheaply whether to refresh.
+    /// </summary>
+    public long ChangeStamp { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkChanged(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; MarkChanged(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkChanged(); }
+    }
+
+    /// <summary>Rotation about the z axis in degrees, the one that matters for a 2D game.</summary>
+    public float LocalAngle
+    {
+        get => AngleOf(localRotation);
+        set => LocalRotation = RotationZ(value);
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => EulerOf(localRotation);
+        set => LocalRotation = FromEuler(value);
+    }
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(localScale)
+                    * Matrix4x4.CreateFromQuaternion(localRotation)
+                    * Matrix4x4.CreateTranslation(localPosition);
+                localToWorld = Parent is { } parent ? local * parent.LocalToWorld : local;
+                worldDirty = false;
+                inverseDirty = true;
+            }
+            return localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var m = LocalToWorld;
+            if (inverseDirty)
+            {
+                Matrix4x4.Invert(m, out worldToLocal);
+                inverseDirty = false;
+            }
+            return worldToLocal;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent is { } parent ? Vector3.Transform(value, parent.WorldToLocal) : value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is { } parent ? Quaternion.Normalize(parent.Rotation * localRotation) : localRotation;
+        set => LocalRotation = Parent is { } parent
+            ? Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value)
+            : value;
+    }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float Angle
+    {
+        get => AngleOf(Rotation);
+        set => Rotation = RotationZ(value);
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => EulerOf(Rotation);
+        set => Rotation = FromEuler(value);
+    }
+
+    /// <summary>World scale, ignoring skew from rotated parents.</summary>
+    public Vector3 LossyScale => Parent is { } parent ? localScale * parent.LossyScale : localScale;
+
+    public Vector3 Right => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, LocalToWorld));
+
+    public Vector3 Up => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, LocalToWorld));
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public static Quaternion RotationZ(float degrees) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+
+    internal void MarkChanged()
+    {
+        ChangeStamp = ++changeClock;
+        if (worldDirty)
+        {
+            // Already dirty means every descendant is dirty too, but their stamps still move.
+            StampChildren();
+            return;
+        }
+        worldDirty = true;
+        foreach (var child in Owner.ChildList)
+        {
+            child.Transform.MarkChanged();
+        }
+    }
+
+    private void StampChildren()
+    {
+        foreach (var child in Owner.ChildList)
+        {
+            child.Transform.ChangeStamp = ChangeStamp;
+            child.Transform.worldDirty = true;
+            child.Transform.StampChildren();
+        }
+    }
+
+    private static float AngleOf(Quaternion q) => EulerOf(q).Z;
+
+    private static Vector3 EulerOf(Quaternion q)
+    {
+        // Z-X-Y order, in degrees, each in [0, 360).
+        q = Quaternion.Normalize(q);
+        var sinX = 2f * (q.W * q.X - q.Y * q.Z);
+        float x = MathF.Abs(sinX) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinX) : MathF.Asin(sinX);
+        float y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+        float z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        return new Vector3(Wrap(x), Wrap(y), Wrap(z));
+    }
+
+    private static float Wrap(float radians)
+    {
+        var degrees = radians * (180f / MathF.PI);
+        degrees %= 360f;
+        return degrees < 0 ? degrees + 360f : degrees;
+    }
+
+    private static Quaternion FromEuler(Vector3 degrees)
+    {
+        const float toRad = MathF.PI / 180f;
+        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * toRad);
+        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * toRad);
+        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * toRad);
+        // Applied z first, then x, then y (the Hamilton product applies its right factor first).
+        return qy * qx * qz;
+    }
+}
