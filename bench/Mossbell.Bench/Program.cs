@@ -1,1 +1,61 @@
-Console.WriteLine("Mossbell benchmarks: none yet.");
+using System.Reflection;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Diagnosers;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using Mossbell.Bench;
+
+// Timed benchmarks run under BenchmarkDotNet (medians over repeated runs); measurements drive
+// frames themselves. Every figure is printed with its goal and its ratio to that goal.
+var filter = args.Length > 0 ? args[0] : "";
+var figures = new List<Figure>();
+
+var config = ManualConfig.CreateMinimumViable()
+    .AddJob(Job.ShortRun.WithWarmupCount(3).WithIterationCount(7))
+    .AddDiagnoser(MemoryDiagnoser.Default)
+    .WithOptions(ConfigOptions.DisableOptimizationsValidator);
+
+var assembly = typeof(GoalAttribute).Assembly;
+foreach (var type in assembly.GetTypes())
+{
+    var goals = type.GetMethods()
+        .Select(m => (Method: m, Goal: m.GetCustomAttribute<GoalAttribute>()))
+        .Where(x => x.Goal is not null)
+        .ToList();
+    if (goals.Count == 0 || !type.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+    {
+        continue;
+    }
+    var summary = BenchmarkRunner.Run(type, config);
+    foreach (var report in summary.Reports)
+    {
+        var method = report.BenchmarkCase.Descriptor.WorkloadMethod;
+        var goal = method.GetCustomAttribute<GoalAttribute>();
+        if (goal is null || report.ResultStatistics is null)
+        {
+            continue;
+        }
+        var name = $"{type.Name}.{method.Name}{report.BenchmarkCase.Parameters.DisplayInfo}";
+        figures.Add(new Figure(name, report.ResultStatistics.Median, "ns", goal.Nanoseconds));
+    }
+}
+
+foreach (var type in assembly.GetTypes())
+{
+    if (type.IsAbstract || !typeof(IMeasurement).IsAssignableFrom(type)
+        || !type.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+    {
+        continue;
+    }
+    var measurement = (IMeasurement)Activator.CreateInstance(type)!;
+    figures.AddRange(measurement.Measure());
+}
+
+Console.WriteLine();
+Console.WriteLine($"{"figure",-60} {"value",14} {"goal",14} {"ratio",8}");
+foreach (var f in figures)
+{
+    var ratio = f.Goal == 0 ? (f.Value == 0 ? 0 : double.PositiveInfinity) : f.Value / f.Goal;
+    var verdict = f.Value <= f.Goal ? "ok" : "OVER";
+    Console.WriteLine($"{f.Name,-60} {f.Value,11:0.###} {f.Unit,-2} {f.Goal,11:0.###} {f.Unit,-2} {ratio,6:0.00} {verdict}");
+}
