@@ -22,7 +22,6 @@ public sealed partial class App
         Platform = platform;
         Random = new GameRandom(seed);
         platform.ApplicationPauseChanged += RaiseApplicationPause;
-        InitializeServices();
     }
 
     public IPlatform Platform { get; }
@@ -389,5 +388,4 @@ public sealed partial class App
         pendingDestroy.Clear();
     }
 
-    partial void InitializeServices();
 }
