@@ -11,7 +11,7 @@ internal static class EffectRecipes
     public static float[] Click()
     {
         float[] s = Pcm.Buffer(0.12);
-        Voices.Chirp(s, 0, 0.08, 1100, 520, 0.8, 0.018);
+        Voices.Chirp(s, 0, 0.1, 1100, 520, 0.8, 0.03);
         Voices.Noise(s, 0, 0.012, _ => 2800, u => 0.5 * (1 - u), 1.2, seed: 11);
         Svf.LowPass(s, 5000);
         return s;
@@ -163,7 +163,7 @@ internal static class EffectRecipes
     public static float[] Tap(double thumpHz, int seed)
     {
         float[] s = Pcm.Buffer(0.1);
-        Voices.Chirp(s, 0, 0.06, thumpHz * 1.4, thumpHz, 0.7, 0.014);
+        Voices.Chirp(s, 0, 0.08, thumpHz * 1.4, thumpHz, 0.7, 0.022);
         Voices.Noise(s, 0, 0.01, _ => 1800, u => 0.4 * (1 - u), 1.0, seed);
         Svf.LowPass(s, 2500);
         return s;
@@ -198,7 +198,7 @@ internal static class EffectRecipes
         {
             double at = from + within * random.NextDouble();
             double level = amp * (0.6 + 0.4 * random.NextDouble());
-            Voices.Bell(into, at, Hz(pool[random.Next(pool.Length)]), level, decay: 0.08 + 0.08 * random.NextDouble(), ratio: 2.7, index: 0.8);
+            Voices.Bell(into, at, Hz(pool[random.Next(pool.Length)]), level, decay: 0.08 + 0.08 * random.NextDouble(), ratio: 2.7, index: 0.5);
         }
     }
 }

@@ -7,8 +7,8 @@ namespace Mossbell.AssetBaker.Sound;
 /// </summary>
 public static class SoundBake
 {
-    private const double EffectLoudnessDb = -14;
-    private const double MusicLoudnessDb = -18;
+    private const double EffectLoudnessDb = -11.5;
+    private const double MusicLoudnessDb = -16;
     private const double EffectPeakDb = -3;
     private const double MusicPeakDb = -4;
     private const int MusicQuality = 3;
@@ -21,6 +21,7 @@ public static class SoundBake
         {
             float[] samples = effect.Render();
             SoundChecks.RequireAudible(effect.File, [samples]);
+            Svf.HighPass(samples, 30);
             Loudness.Normalise([samples], EffectLoudnessDb, EffectPeakDb);
             Pcm.Fade(samples, 0.002, 0.03);
             SoundChecks.RequireNoClipping(effect.File, [samples]);

@@ -47,4 +47,14 @@ internal sealed class Svf
             samples[n] = (float)filter.Low;
         }
     }
+
+    public static void HighPass(float[] samples, double cutoffHz, double q = 0.707)
+    {
+        var filter = new Svf(cutoffHz, q);
+        for (int n = 0; n < samples.Length; n++)
+        {
+            filter.Tick(samples[n]);
+            samples[n] = (float)filter.High;
+        }
+    }
 }

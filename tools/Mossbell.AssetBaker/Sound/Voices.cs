@@ -38,12 +38,20 @@ internal static class Voices
     public static void Pluck(float[] into, double start, double hz, double amp, double decay = 0.6)
     {
         int harmonics = Math.Clamp((int)(6000 / hz), 1, 8);
+        double[] level = new double[harmonics];
+        double[] dampingRate = new double[harmonics];
+        for (int k = 1; k <= harmonics; k++)
+        {
+            level[k - 1] = 1 / Math.Pow(k, 1.4);
+            dampingRate[k - 1] = Math.Pow(k, 0.9) / decay;
+        }
+
         Render(into, start, decay * 7, t =>
         {
             double sum = 0;
             for (int k = 1; k <= harmonics; k++)
             {
-                sum += Math.Sin(TwoPi * hz * k * t) * Math.Exp(-t * Math.Pow(k, 0.9) / decay) / Math.Pow(k, 1.4);
+                sum += level[k - 1] * Math.Sin(TwoPi * hz * k * t) * Math.Exp(-t * dampingRate[k - 1]);
             }
 
             return amp * Attack(t, 0.003) * sum;
