@@ -14,7 +14,7 @@ public static class IconRenderer
 {
     public const int Border = 2;
     public const double MinCoverage = 0.03;
-    public const double MaxCoverage = 0.97;
+    public const double MaxCoverage = 0.995;
     const byte SolidAlpha = 128;
 
     public static List<SpriteImage> RenderAll(IconSet icons, IReadOnlyList<IconRequest> requests)
@@ -30,7 +30,7 @@ public static class IconRenderer
         {
             var request = requests[i];
             var bitmap = SvgRasterizer.Render(icons.BuildSvg(request.Icon), request.Px - 2 * Border, Border);
-            string? problem = Check(bitmap);
+            string? problem = Check(bitmap, Border);
             if (problem is not null)
             {
                 problems.Add($"'{request.Icon}' (for {request.SpriteId}) {problem}");
@@ -45,12 +45,13 @@ public static class IconRenderer
         return results.Select(r => r!).ToList();
     }
 
-    /// <summary>Why a rendered icon is unusable, or null when it looks like a picture.</summary>
-    public static string? Check(SKBitmap? bitmap)
+    /// <summary>Why a rendered icon is unusable, or null when it looks like a picture; the border is left out of the count.</summary>
+    public static string? Check(SKBitmap? bitmap, int border)
     {
         if (bitmap is null)
             return "rendered nothing visible";
-        double coverage = PixelCoverage.Fraction(bitmap, SolidAlpha);
+        var inner = SKRectI.Create(border, border, bitmap.Width - 2 * border, bitmap.Height - 2 * border);
+        double coverage = PixelCoverage.Fraction(bitmap, inner, SolidAlpha);
         if (coverage < MinCoverage)
             return $"is nearly empty ({coverage:P1} of its pixels painted)";
         if (coverage > MaxCoverage)

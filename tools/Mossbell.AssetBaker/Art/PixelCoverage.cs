@@ -5,15 +5,17 @@ namespace Mossbell.AssetBaker.Art;
 /// <summary>Measures how much of a bitmap is visibly painted.</summary>
 public static class PixelCoverage
 {
-    /// <summary>Fraction of pixels whose alpha is at least <paramref name="minAlpha"/>.</summary>
-    public static double Fraction(SKBitmap bitmap, byte minAlpha)
+    /// <summary>Fraction of the pixels inside <paramref name="area"/> whose alpha is at least <paramref name="minAlpha"/>.</summary>
+    public static double Fraction(SKBitmap bitmap, SKRectI area, byte minAlpha)
     {
-        int count = 0;
         var pixels = bitmap.Pixels;
-        foreach (var p in pixels)
-            if (p.Alpha >= minAlpha)
-                count++;
-        return pixels.Length == 0 ? 0 : (double)count / pixels.Length;
+        int count = 0;
+        for (int y = area.Top; y < area.Bottom; y++)
+            for (int x = area.Left; x < area.Right; x++)
+                if (pixels[y * bitmap.Width + x].Alpha >= minAlpha)
+                    count++;
+        int total = area.Width * area.Height;
+        return total <= 0 ? 0 : (double)count / total;
     }
 
     /// <summary>Smallest pixel rectangle holding every pixel with alpha at least <paramref name="minAlpha"/>.</summary>

@@ -10,7 +10,7 @@ namespace Mossbell.AssetBaker.Art;
 public static class SvgRasterizer
 {
     const int ProbeSize = 512;
-    const byte VisibleAlpha = 8;
+    const byte VisibleAlpha = 1;
 
     /// <summary>
     /// Renders <paramref name="svgText"/> so that the longer side of its content is
@@ -61,8 +61,9 @@ public static class SvgRasterizer
         var box = PixelCoverage.OpaqueBounds(probe, VisibleAlpha);
         if (box is null)
             return null;
+        // One probe pixel of slack on each side keeps the faintest anti-aliased edge inside the content box.
         var b = box.Value;
-        return new SKRect(cull.Left + b.Left / scale, cull.Top + b.Top / scale,
-                          cull.Left + b.Right / scale, cull.Top + b.Bottom / scale);
+        return new SKRect(cull.Left + (b.Left - 1) / scale, cull.Top + (b.Top - 1) / scale,
+                          cull.Left + (b.Right + 1) / scale, cull.Top + (b.Bottom + 1) / scale);
     }
 }
