@@ -79,7 +79,7 @@ public static class UiSkins
             using var gloss = TilePainter.Fill(SKColors.White.WithAlpha(70));
             canvas.DrawRoundRect(new SKRect(18, 10, 110, 40), 16, 16, gloss);
         }
-        return new SpriteImage($"ui/button-{name}", bitmap, Border: [36, 42, 36, 36]);
+        return new SpriteImage($"ui/button-{name}", bitmap, Border: [36, 46, 36, 42]);
     }
 
     /// <summary>A white capsule, for counters and labels.</summary>
@@ -89,9 +89,9 @@ public static class UiSkins
         using (canvas)
         {
             using var fill = TilePainter.Fill(SKColors.White);
-            canvas.DrawRoundRect(new SKRect(2, 2, 126, 62), 30, 30, fill);
+            canvas.DrawRoundRect(new SKRect(2, 2, 126, 62), 26, 26, fill);
         }
-        return new SpriteImage("ui/pill", bitmap, Border: [32, 32, 32, 32]);
+        return new SpriteImage("ui/pill", bitmap, Border: [30, 30, 30, 30]);
     }
 
     static SpriteImage Circle()
@@ -113,14 +113,14 @@ public static class UiSkins
         {
             var groove = new SKRect(1, 1, 63, 31);
             using var fill = TilePainter.Fill(new SKColor(0x3B, 0x2F, 0x24, 90));
-            canvas.DrawRoundRect(groove, 15, 15, fill);
+            canvas.DrawRoundRect(groove, 12, 12, fill);
             using var inner = TilePainter.Stroke(new SKColor(0x00, 0x00, 0x00, 40), 2);
             canvas.Save();
             canvas.ClipRect(new SKRect(0, 0, 64, 12));
-            canvas.DrawRoundRect(Inset(groove, 1), 14, 14, inner);
+            canvas.DrawRoundRect(Inset(groove, 1), 11, 11, inner);
             canvas.Restore();
         }
-        return new SpriteImage("ui/bar-track", bitmap, Border: [16, 16, 16, 16]);
+        return new SpriteImage("ui/bar-track", bitmap, Border: [14, 14, 14, 14]);
     }
 
     /// <summary>A white glossy fill for a progress bar, tinted at run time.</summary>
@@ -133,11 +133,11 @@ public static class UiSkins
             using var fill = new SKPaint { IsAntialias = true };
             fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 3), new SKPoint(0, 29),
                 [SKColors.White, new SKColor(0xD8, 0xD8, 0xD8)], SKShaderTileMode.Clamp);
-            canvas.DrawRoundRect(bar, 13, 13, fill);
+            canvas.DrawRoundRect(bar, 10, 10, fill);
             using var gloss = TilePainter.Fill(SKColors.White.WithAlpha(150));
             canvas.DrawRoundRect(new SKRect(10, 6, 54, 12), 3, 3, gloss);
         }
-        return new SpriteImage("ui/bar-fill", bitmap, Border: [15, 14, 15, 14]);
+        return new SpriteImage("ui/bar-fill", bitmap, Border: [14, 14, 14, 14]);
     }
 
     /// <summary>A blurred dark rounded rectangle to lay under anything that should float.</summary>
@@ -168,11 +168,11 @@ public static class UiSkins
         using (canvas)
         {
             using var fill = TilePainter.Fill(new SKColor(0xE4, 0xDA, 0xCB));
-            canvas.DrawRoundRect(new SKRect(1, 3, 127, 21), 9, 9, fill);
+            canvas.DrawRoundRect(new SKRect(1, 3, 127, 21), 7, 7, fill);
             using var inner = TilePainter.Fill(new SKColor(0x00, 0x00, 0x00, 30));
             canvas.DrawRoundRect(new SKRect(4, 5, 124, 10), 3, 3, inner);
         }
-        return new SpriteImage("ui/slider-track", bitmap, Border: [12, 12, 12, 12]);
+        return new SpriteImage("ui/slider-track", bitmap, Border: [10, 11, 10, 11]);
     }
 
     static SpriteImage SliderHandle()
@@ -269,11 +269,11 @@ public static class UiSkins
         using (canvas)
         {
             using var fill = TilePainter.Fill(SKColors.White);
-            canvas.DrawRoundRect(new SKRect(2, 4, 126, 60), 28, 28, fill);
+            canvas.DrawRoundRect(new SKRect(2, 4, 126, 60), 24, 24, fill);
             using var inner = TilePainter.Fill(new SKColor(0, 0, 0, 26));
             canvas.DrawRoundRect(new SKRect(10, 8, 118, 20), 6, 6, inner);
         }
-        return new SpriteImage("ui/toggle-track", bitmap, Border: [32, 32, 32, 32]);
+        return new SpriteImage("ui/toggle-track", bitmap, Border: [28, 29, 28, 29]);
     }
 
     static SpriteImage ToggleKnob()
