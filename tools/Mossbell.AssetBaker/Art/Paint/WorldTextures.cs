@@ -27,18 +27,26 @@ public static class WorldTextures
         var bitmap = TilePainter.NoiseBase(TileSize, 300 + world, 8, 4, p.PathDark, p.Path, TilePainter.Mix(p.Path, SKColors.White, 0.25f), 1.4f);
         using var canvas = new SKCanvas(bitmap);
         var random = new Random(400 + world);
-        using var shadow = TilePainter.Fill(p.PathDark.WithAlpha(150));
-        using var stone = TilePainter.Fill(TilePainter.Mix(p.Path, SKColors.White, 0.35f));
-        using var shine = TilePainter.Fill(SKColors.White.WithAlpha(90));
-        for (int i = 0; i < 140; i++)
+        var light = TilePainter.Mix(p.Path, SKColors.White, 0.3f);
+        using var shadow = TilePainter.Fill(p.PathDark.WithAlpha(120));
+        using var outline = TilePainter.Stroke(p.PathDark.WithAlpha(140), 1.5f);
+        using var shine = TilePainter.Fill(SKColors.White.WithAlpha(60));
+        for (int i = 0; i < 110; i++)
         {
             float x = random.NextSingle() * TileSize, y = random.NextSingle() * TileSize;
-            float r = 3 + random.NextSingle() * 7, squash = 0.6f + random.NextSingle() * 0.3f;
+            float r = 4 + random.NextSingle() * 8, squash = 0.55f + random.NextSingle() * 0.3f;
+            float angle = random.NextSingle() * 180;
+            using var stone = TilePainter.Fill(TilePainter.Mix(p.PathDark, light, 0.35f + random.NextSingle() * 0.6f));
             TilePainter.DrawWrapped(canvas, TileSize, c =>
             {
-                c.DrawOval(x + 1.5f, y + 2, r, r * squash, shadow);
-                c.DrawOval(x, y, r, r * squash, stone);
-                c.DrawOval(x - r * 0.3f, y - r * 0.3f * squash, r * 0.35f, r * 0.2f, shine);
+                c.Save();
+                c.Translate(x, y);
+                c.RotateDegrees(angle);
+                c.DrawOval(1, 2, r, r * squash, shadow);
+                c.DrawOval(0, 0, r, r * squash, stone);
+                c.DrawOval(0, 0, r, r * squash, outline);
+                c.DrawOval(-r * 0.25f, -r * 0.3f * squash, r * 0.45f, r * 0.22f, shine);
+                c.Restore();
             });
         }
         return bitmap;
