@@ -9,7 +9,7 @@ public abstract class MonoSingleton<T> : Component
     public static T? Instance { get; private set; }
 
     /// <summary>Derived classes that override this call the base first.</summary>
-    protected internal override void OnCreate() => Instance = (T)this;
+    protected override void OnCreate() => Instance = (T)this;
 
     /// <summary>Forgets the instance, so tests that build several apps start clean.</summary>
     internal static void ResetInstance() => Instance = null;

@@ -23,7 +23,7 @@ public sealed class DataManager : Component
         public object? obj;
     }
 
-    protected internal override void OnCreate() => InitializeDictionary();
+    protected override void OnCreate() => InitializeDictionary();
 
     /// <summary>Typed lookup; logs and gives nothing when the key is unknown or the entry has another type.</summary>
     public T? Get<T>(string key)

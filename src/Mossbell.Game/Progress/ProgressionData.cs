@@ -1,3 +1,4 @@
+using Mossbell.Engine;
 using Mossbell.Engine.Scene;
 
 namespace Mossbell.Game.Progress;
@@ -6,7 +7,7 @@ namespace Mossbell.Game.Progress;
 /// One progression catalogue: for each of the four worlds, its button template, its levels in play
 /// order and the levels that repeat in a cycle once those are played. Fields named 1 serve world 0.
 /// </summary>
-public sealed class ProgressionData
+public sealed class ProgressionData : Asset
 {
     public const int WorldCount = 4;
 
