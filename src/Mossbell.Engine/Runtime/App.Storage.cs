@@ -32,7 +32,7 @@ public sealed partial class App
         DataDirectory = Path.GetFullPath(path);
     }
 
-    private bool DataServicesStarted => settings is not null;
+    private bool DataServicesStarted => settings is not null || ServicesStarted;
 
     private string? DataFile(string name) => DataDirectory is null ? null : Path.Combine(DataDirectory, name);
 }
