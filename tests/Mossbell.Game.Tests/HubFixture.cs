@@ -29,6 +29,7 @@ internal sealed class HubFixture
         CameraStack = Root.AddComponent<CameraStackManager>();
         Data = Root.AddComponent<DataManager>();
         Save = Root.AddComponent<SaveManager>();
+        AgeGate = Root.AddComponent<Mossbell.Game.AgeGate.AgeGateManager>();
         author?.Invoke(this);
         Hub = Root.AddComponent<ManagerSystem>();
         Hub.currencyManager = Currencies;
@@ -37,6 +38,7 @@ internal sealed class HubFixture
         Hub.cameraStackManager = CameraStack;
         Hub.dataManager = Data;
         Hub.saveManager = Save;
+        Hub.ageGateManager = AgeGate;
     }
 
     public App App { get; }
@@ -57,12 +59,25 @@ internal sealed class HubFixture
 
     public SaveManager Save { get; }
 
+    public Mossbell.Game.AgeGate.AgeGateManager AgeGate { get; }
+
     public ManagerSystem Hub { get; }
 
     /// <summary>Makes the start-up scene live; the hub loads the stored progress as it is created.</summary>
     public HubFixture Start()
     {
         App.Spawn(Root);
+        return this;
+    }
+
+    /// <summary>
+    /// Starts and runs the first frame, in which the hub opens the age gate; fixtures without an age
+    /// gate template just log that it is missing and stay without a scene.
+    /// </summary>
+    public HubFixture StartAndRunFirstFrame()
+    {
+        Start();
+        App.RunFrame();
         return this;
     }
 }

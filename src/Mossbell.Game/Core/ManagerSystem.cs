@@ -1,4 +1,5 @@
 using Mossbell.Engine.Scene;
+using Mossbell.Game.AgeGate;
 using Mossbell.Game.Progress;
 
 namespace Mossbell.Game.Core;
@@ -16,6 +17,7 @@ public sealed class ManagerSystem : Component
     public CameraStackManager cameraStackManager = null!;
     public DataManager dataManager = null!;
     public SaveManager saveManager = null!;
+    public AgeGateManager ageGateManager = null!;
 
     public static CameraStackManager CameraStackManager { get; private set; } = null!;
 
@@ -27,9 +29,35 @@ public sealed class ManagerSystem : Component
 
     public static SaveManager SaveManager { get; private set; } = null!;
 
+    public static AgeGateManager AgeGateManager { get; private set; } = null!;
+
     public static SceneObject DebugMenu { get; private set; } = null!;
 
+    /// <summary>
+    /// Goes on with start-up once an age is known, answered or replayed: follows the remote
+    /// configuration (subscribed once however often this runs) and opens the first scene.
+    /// </summary>
+    public static void OnAgeGatePassed(bool isChild)
+    {
+        var remoteConfig = SceneManager.App.RemoteConfig;
+        remoteConfig.Updated -= OnRemoteConfigsUpdated;
+        remoteConfig.Updated += OnRemoteConfigsUpdated;
+        if (remoteConfig.IsReady)
+        {
+            OnRemoteConfigsUpdated();
+        }
+        SceneManager.Init();
+    }
+
     protected override void OnCreate() => Initialize();
+
+    protected override void OnFirstFrame()
+    {
+        if (!AgeGateManager.InitializeFromSaved())
+        {
+            SceneManager.OpenScene(SceneNames.AgeGate, null);
+        }
+    }
 
     protected override void OnApplicationPause(bool paused) => SaveManager.SaveToDisk();
 
@@ -41,7 +69,15 @@ public sealed class ManagerSystem : Component
         SceneManager = sceneManager;
         DataManager = dataManager;
         SaveManager = saveManager;
+        AgeGateManager = ageGateManager;
         SaveManager.LoadFromDisk();
+    }
+
+    private static void OnRemoteConfigsUpdated()
+    {
+        var id = SaveManager.App.RemoteConfig.GetString("progression_id", "default");
+        SaveManager.App.Log.Info("Setting progression id: " + id);
+        SaveManager.SetProgressionDataId(id);
     }
 
     /// <summary>Forgets every static reference, so tests that build several apps start clean.</summary>
@@ -52,6 +88,7 @@ public sealed class ManagerSystem : Component
         SceneManager = null!;
         DataManager = null!;
         SaveManager = null!;
+        AgeGateManager = null!;
         DebugMenu = null!;
     }
 }
