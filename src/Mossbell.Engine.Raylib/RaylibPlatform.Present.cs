@@ -1,13 +1,21 @@
+using Mossbell.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Mossbell.Engine.Raylib;
 
 public sealed partial class RaylibPlatform
 {
-    public void Present()
+    /// <summary>Commands and texture changes of the last presented frame.</summary>
+    public RenderStats RenderStats => renderer?.LastFrame ?? default;
+
+    public void Present(DrawList list)
     {
+        if (renderer is null)
+        {
+            return;
+        }
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.SkyBlue);
+        renderer.Execute(list, GetScreenHeight());
         if (pendingScreenshot is { } path)
         {
             pendingScreenshot = null;

@@ -14,7 +14,8 @@ namespace Mossbell.Engine.Raylib;
 public sealed partial class RaylibPlatform : IPlatform, IDisposable
 {
     private readonly WindowInput windowInput = new();
-    private readonly Log log;
+    private Log log = new();
+    private DrawListRenderer? renderer;
     private WindowPlacement windowedPlacement;
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = int.MinValue;
@@ -22,7 +23,11 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     private bool closed;
     private string? pendingScreenshot;
 
-    public RaylibPlatform(WindowOptions options, Log log)
+    /// <summary>
+    /// Opens the window. The platform is made first so the app can be built on it and its stored
+    /// settings read for the window's placement; nothing else may be called before this.
+    /// </summary>
+    public void Open(WindowOptions options, Log log)
     {
         this.log = log;
         // High-DPI mode has mouse-offset troubles on Linux; the window is scaled by the DPI factor instead.
@@ -31,7 +36,6 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         var placement = options.Placement.AtLeastMinimum();
         InitWindow(placement.Width, placement.Height, options.Title);
         SetExitKey(KeyboardKey.Null);
-        DisableRaylibScreenshotKey();
 
         DpiScale = Math.Max(1f, GetWindowScaleDPI().X);
         SetWindowMinSize((int)(WindowPlacement.MinimumWidth * DpiScale), (int)(WindowPlacement.MinimumHeight * DpiScale));
@@ -49,10 +53,13 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         {
             ToggleFullscreenMode();
         }
+        renderer = new DrawListRenderer(
+            new TextureCache(options.ContentRoot, log),
+            new FontCache(options.ContentRoot, options.DefaultFontPath, log));
     }
 
     /// <summary>The monitor's scale factor (1 on ordinary screens); the UI scales by it.</summary>
-    public float DpiScale { get; }
+    public float DpiScale { get; private set; } = 1f;
 
     public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
 
@@ -96,12 +103,13 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     /// <summary>Reports the closing pause (so the game saves) and closes the window.</summary>
     public void Dispose()
     {
-        if (closed)
+        if (closed || renderer is null)
         {
             return;
         }
         ApplicationPauseChanged?.Invoke(true);
         closed = true;
+        renderer.Dispose();
         CloseWindow();
     }
 

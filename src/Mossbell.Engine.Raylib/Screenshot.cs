@@ -13,6 +13,8 @@ internal static class Screenshot
         {
             Directory.CreateDirectory(folder);
         }
+        // Quads still waiting in the batch are not in the framebuffer yet.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         var written = ExportImage(image, path);
         UnloadImage(image);

@@ -1,6 +1,6 @@
 namespace Mossbell.Engine.Raylib;
 
-/// <summary>How the desktop window opens.</summary>
+/// <summary>How the desktop window opens and where its pictures and fonts come from.</summary>
 public sealed record WindowOptions
 {
     public string Title { get; init; } = "Mossbell";
@@ -8,4 +8,10 @@ public sealed record WindowOptions
     public WindowPlacement Placement { get; init; } = WindowPlacement.Default;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>The folder texture and font paths are relative to.</summary>
+    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
+
+    /// <summary>The TTF for text runs that name no font; none falls back to raylib's built-in font.</summary>
+    public string? DefaultFontPath { get; init; }
 }

@@ -1,8 +1,0 @@
-namespace Mossbell.Engine.Raylib;
-
-public sealed partial class RaylibPlatform
-{
-    private static void DisableRaylibScreenshotKey()
-    {
-    }
-}
