@@ -18,14 +18,7 @@ public static class ProgramCommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var mute = new Option<bool>("--mute") { Description = "Play no sound" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window" };
-        var frames = new Option<int>("--frames") { Description = "Stop after N frames", HelpName = "N" };
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 0)
-            {
-                r.AddError("--frames must be 0 or more.");
-            }
-        });
+        var frames = new Option<int>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = ParseFrameCount };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame", HelpName = "PATH" };
         var seed = new Option<int?>("--seed") { Description = "Seed the random numbers for a repeatable run", HelpName = "N" };
         var dev = new Option<bool>("--dev") { Description = "Show the developer menu's debug button" };
@@ -63,6 +56,17 @@ public static class ProgramCommandLine
             configuration.Error = error;
         }
         return Build(run).Parse(args).Invoke(configuration);
+    }
+
+    private static int ParseFrameCount(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, out var count) && count >= 0)
+        {
+            return count;
+        }
+        result.AddError($"--frames must be 0 or more, not '{text}'.");
+        return 0;
     }
 
     private static WindowSize? ParseWindowSize(ArgumentResult result)
