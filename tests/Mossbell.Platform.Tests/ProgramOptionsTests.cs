@@ -18,8 +18,16 @@ public class ProgramOptionsTests
         Assert.Equal(0, code);
         Assert.Equal(new ProgramOptions
         {
-            DataDirectory = "/tmp/d", Window = new WindowSize(800, 600), Fullscreen = true, Mute = true, Headless = true,
-            Frames = 12, Screenshot = "s.png", Seed = 7, Dev = true, Autoplay = true,
+            DataDirectory = "/tmp/d",
+            Window = new WindowSize(800, 600),
+            Fullscreen = true,
+            Mute = true,
+            Headless = true,
+            Frames = 12,
+            Screenshot = "s.png",
+            Seed = 7,
+            Dev = true,
+            Autoplay = true,
         }, o);
     }
 
