@@ -1,1 +1,1 @@
-Console.WriteLine("Mossbell: the engine is being built; nothing to play yet.");
+return Mossbell.ProgramCommandLine.Run(args, Mossbell.GameRunner.Run);

@@ -1,0 +1,102 @@
+using Mossbell.Engine.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineFont = Mossbell.Engine.Rendering.Font;
+using RaylibFont = Raylib_cs.Font;
+
+namespace Mossbell.Engine.Raylib;
+
+/// <summary>
+/// TTF fonts rasterized once at their base size (the largest size drawn) with mipmaps and
+/// trilinear filtering, so they stay smooth when drawn much smaller. Runs without a font use the
+/// default font, or raylib's built-in one when there is none.
+/// </summary>
+internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log log) : IDisposable
+{
+    public const int DefaultBaseSize = 120;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly Dictionary<(string, int), LoadedFont> byFile = [];
+    private LoadedFont? defaultFont;
+
+    public RaylibFont Get(EngineFont? font)
+    {
+        if (font is null)
+        {
+            defaultFont ??= defaultFontPath is null
+                ? new LoadedFont(GetFontDefault(), Owned: false)
+                : Load(defaultFontPath, DefaultBaseSize);
+            return defaultFont.Font;
+        }
+        if (font.PlatformData is LoadedFont loaded)
+        {
+            return loaded.Font;
+        }
+        loaded = Load(font.Path, font.BaseSize);
+        font.PlatformData = loaded;
+        return loaded.Font;
+    }
+
+    public void Dispose()
+    {
+        foreach (var loaded in byFile.Values)
+        {
+            if (loaded.Owned)
+            {
+                UnloadFont(loaded.Font);
+            }
+        }
+        byFile.Clear();
+        defaultFont = null;
+    }
+
+    private LoadedFont Load(string path, int baseSize)
+    {
+        var fullPath = Path.IsPathRooted(path) ? path : Path.Combine(contentRoot, path);
+        if (byFile.TryGetValue((fullPath, baseSize), out var cached))
+        {
+            return cached;
+        }
+        LoadedFont loaded;
+        RaylibFont font = default;
+        if (File.Exists(fullPath))
+        {
+            font = LoadFontEx(fullPath, Math.Max(8, baseSize), Codepoints, Codepoints.Length);
+        }
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            log.Error($"Font '{fullPath}' could not be loaded; using the built-in font.");
+            loaded = new LoadedFont(GetFontDefault(), Owned: false);
+        }
+        else
+        {
+            unsafe
+            {
+                GenTextureMipmaps(&font.Texture);
+            }
+            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            loaded = new LoadedFont(font, Owned: true);
+        }
+        byFile[(fullPath, baseSize)] = loaded;
+        return loaded;
+    }
+
+    /// <summary>Latin-1 and the punctuation the game's texts use.</summary>
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+        for (var c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713]);
+        return [.. list];
+    }
+
+    private sealed record LoadedFont(RaylibFont Font, bool Owned);
+}

@@ -1,0 +1,26 @@
+using Mossbell.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Mossbell.Engine.Raylib;
+
+public sealed partial class RaylibPlatform
+{
+    /// <summary>Commands and texture changes of the last presented frame.</summary>
+    public RenderStats RenderStats => renderer?.LastFrame ?? default;
+
+    public void Present(DrawList list)
+    {
+        if (renderer is null)
+        {
+            return;
+        }
+        BeginDrawing();
+        renderer.Execute(list, GetScreenHeight());
+        if (pendingScreenshot is { } path)
+        {
+            pendingScreenshot = null;
+            Screenshot.Write(path, log);
+        }
+        EndDrawing();
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Mossbell.Engine.Input;
+using Mossbell.Engine.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Mossbell.Engine.Raylib;
+
+/// <summary>
+/// The desktop platform: one resizable raylib window with its input, frame pacing, fullscreen on
+/// F11 and screenshots on F12. Leaving the window (minimized or unfocused) and closing it are
+/// reported as application pauses.
+/// </summary>
+public sealed partial class RaylibPlatform : IPlatform, IDisposable
+{
+    private readonly WindowInput windowInput = new();
+    private Log log = new();
+    private DrawListRenderer? renderer;
+    private WindowPlacement windowedPlacement;
+    private int appliedFrameRate = int.MinValue;
+    private int appliedVSync = int.MinValue;
+    private bool inBackground;
+    private bool closed;
+    private string? pendingScreenshot;
+
+    /// <summary>
+    /// Opens the window. The platform is made first so the app can be built on it and its stored
+    /// settings read for the window's placement; nothing else may be called before this.
+    /// </summary>
+    public void Open(WindowOptions options, Log log)
+    {
+        this.log = log;
+        // High-DPI mode has mouse-offset troubles on Linux; the window is scaled by the DPI factor instead.
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var placement = options.Placement.AtLeastMinimum();
+        InitWindow(placement.Width, placement.Height, options.Title);
+        SetExitKey(KeyboardKey.Null);
+
+        DpiScale = Math.Max(1f, GetWindowScaleDPI().X);
+        SetWindowMinSize((int)(WindowPlacement.MinimumWidth * DpiScale), (int)(WindowPlacement.MinimumHeight * DpiScale));
+        if (DpiScale > 1f && options.Placement == WindowPlacement.Default)
+        {
+            placement = placement with { Width = (int)(placement.Width * DpiScale), Height = (int)(placement.Height * DpiScale) };
+            SetWindowSize(placement.Width, placement.Height);
+        }
+        if (placement.HasPosition)
+        {
+            SetWindowPosition(placement.X, placement.Y);
+        }
+        windowedPlacement = ReadPlacement();
+        if (options.Fullscreen)
+        {
+            ToggleFullscreenMode();
+        }
+        renderer = new DrawListRenderer(
+            new TextureCache(options.ContentRoot, log),
+            new FontCache(options.ContentRoot, options.DefaultFontPath, log));
+    }
+
+    /// <summary>The monitor's scale factor (1 on ordinary screens); the UI scales by it.</summary>
+    public float DpiScale { get; private set; } = 1f;
+
+    public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
+
+    public Rect SafeArea => new(0, 0, GetScreenWidth(), GetScreenHeight());
+
+    public bool CloseRequested => closed || WindowShouldClose();
+
+    public bool IsFullscreen { get; private set; }
+
+    /// <summary>The last windowed size and position, to be remembered for the next start.</summary>
+    public WindowPlacement WindowedPlacement => windowedPlacement;
+
+    /// <summary>Where F12 screenshots go; none turns the key off.</summary>
+    public string? ScreenshotDirectory { get; set; }
+
+    public event Action<bool>? ApplicationPauseChanged;
+
+    public float BeginFrame(InputState input, GameTime time)
+    {
+        ApplyPacing(time);
+        TrackBackground(input);
+        windowInput.Read(input, GetScreenHeight());
+        if (input.GetKeyDown(Key.F11))
+        {
+            ToggleFullscreenMode();
+        }
+        if (input.GetKeyDown(Key.F12) && ScreenshotDirectory is { } dir)
+        {
+            RequestScreenshot(Path.Combine(dir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        }
+        if (!IsFullscreen && !IsWindowMinimized())
+        {
+            windowedPlacement = ReadPlacement();
+        }
+        return GetFrameTime();
+    }
+
+    /// <summary>Writes a PNG of the next presented frame.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    /// <summary>Reports the closing pause (so the game saves) and closes the window.</summary>
+    public void Dispose()
+    {
+        if (closed || renderer is null)
+        {
+            return;
+        }
+        ApplicationPauseChanged?.Invoke(true);
+        closed = true;
+        renderer.Dispose();
+        CloseWindow();
+    }
+
+    private void ApplyPacing(GameTime time)
+    {
+        if (time.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = time.TargetFrameRate;
+            SetTargetFPS(Math.Max(0, appliedFrameRate));
+        }
+        if (time.VSyncCount != appliedVSync)
+        {
+            appliedVSync = time.VSyncCount;
+            if (appliedVSync > 0)
+            {
+                SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+    }
+
+    private void TrackBackground(InputState input)
+    {
+        var away = IsWindowMinimized() || !IsWindowFocused();
+        if (away == inBackground)
+        {
+            return;
+        }
+        inBackground = away;
+        if (away)
+        {
+            input.ReleaseAll();
+        }
+        ApplicationPauseChanged?.Invoke(away);
+    }
+
+    private void ToggleFullscreenMode()
+    {
+        if (!IsFullscreen)
+        {
+            windowedPlacement = ReadPlacement();
+        }
+        // macOS expects a real fullscreen space; elsewhere a borderless window over the monitor switches faster.
+        if (OperatingSystem.IsMacOS())
+        {
+            ToggleFullscreen();
+        }
+        else
+        {
+            ToggleBorderlessWindowed();
+        }
+        IsFullscreen = !IsFullscreen;
+        log.Info(IsFullscreen ? "Window: fullscreen" : "Window: windowed");
+    }
+
+    private static WindowPlacement ReadPlacement()
+    {
+        var position = GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight());
+    }
+}

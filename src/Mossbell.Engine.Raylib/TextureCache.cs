@@ -1,0 +1,70 @@
+using Mossbell.Engine.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineTexture = Mossbell.Engine.Rendering.Texture;
+
+namespace Mossbell.Engine.Raylib;
+
+/// <summary>
+/// GPU textures loaded once per image file and shared by every engine texture naming that file.
+/// Pictures get mipmaps and trilinear filtering, since map art is often drawn well below its size,
+/// and repeat outside their edges so a source rectangle can scroll across them.
+/// </summary>
+internal sealed class TextureCache(string contentRoot, Log log) : IDisposable
+{
+    private readonly Dictionary<string, LoadedTexture> byPath = [];
+
+    /// <summary>The GPU texture id for an engine texture; raylib's white texture when its file failed to load.</summary>
+    public uint IdOf(EngineTexture texture)
+    {
+        if (texture.PlatformData is LoadedTexture loaded)
+        {
+            return loaded.Id;
+        }
+        loaded = Load(texture.Path);
+        texture.PlatformData = loaded;
+        return loaded.Id;
+    }
+
+    public void Dispose()
+    {
+        foreach (var loaded in byPath.Values)
+        {
+            if (loaded.Texture.Id != 0)
+            {
+                UnloadTexture(loaded.Texture);
+            }
+        }
+        byPath.Clear();
+    }
+
+    private LoadedTexture Load(string path)
+    {
+        var fullPath = Path.IsPathRooted(path) ? path : Path.Combine(contentRoot, path);
+        if (byPath.TryGetValue(fullPath, out var cached))
+        {
+            return cached;
+        }
+        var texture = File.Exists(fullPath) ? LoadTexture(fullPath) : default;
+        LoadedTexture loaded;
+        if (texture.Id == 0)
+        {
+            log.Error($"Texture '{fullPath}' could not be loaded; drawing its tint instead.");
+            loaded = new LoadedTexture(default, Rlgl.GetTextureIdDefault());
+        }
+        else
+        {
+            unsafe
+            {
+                GenTextureMipmaps(&texture);
+            }
+            SetTextureFilter(texture, TextureFilter.Trilinear);
+            SetTextureWrap(texture, TextureWrap.Repeat);
+            loaded = new LoadedTexture(texture, texture.Id);
+        }
+        byPath[fullPath] = loaded;
+        return loaded;
+    }
+
+    private sealed record LoadedTexture(Texture2D Texture, uint Id);
+}

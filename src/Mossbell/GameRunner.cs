@@ -1,0 +1,90 @@
+using Mossbell.Engine.Raylib;
+using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Storage;
+
+namespace Mossbell;
+
+/// <summary>Builds the app on the chosen platform, starts the game and runs its frames.</summary>
+public static class GameRunner
+{
+    public static int Run(ProgramOptions options)
+    {
+        var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
+        DataDirectory.Ensure(dataDirectory);
+        return options.Headless ? RunHeadless(options, dataDirectory) : RunWindowed(options, dataDirectory);
+    }
+
+    private static int RunHeadless(ProgramOptions options, string dataDirectory)
+    {
+        var platform = options.Window is { } size ? new HeadlessPlatform(size.Width, size.Height) : new HeadlessPlatform();
+        var app = new App(platform, options.Seed);
+        using var logFile = StartLog(app, dataDirectory);
+        if (options.Screenshot is not null)
+        {
+            app.Log.Warning("No screenshot: headless runs draw nothing.");
+        }
+        StartGame(app, options);
+        app.Run(options.Frames);
+        platform.RaiseApplicationPause(true);
+        app.Settings.Save();
+        return 0;
+    }
+
+    private static int RunWindowed(ProgramOptions options, string dataDirectory)
+    {
+        var platform = new RaylibPlatform();
+        var app = new App(platform, options.Seed);
+        using var logFile = StartLog(app, dataDirectory);
+        var (placement, fullscreen) = StoredWindowPlacement.Load(app.Settings);
+        if (options.Window is { } size)
+        {
+            placement = placement with { Width = size.Width, Height = size.Height };
+        }
+        platform.Open(new WindowOptions
+        {
+            Placement = placement,
+            Fullscreen = options.Fullscreen || fullscreen,
+            DefaultFontPath = FindDefaultFont(),
+        }, app.Log);
+        platform.ScreenshotDirectory = dataDirectory;
+        StartGame(app, options);
+
+        var frames = 0;
+        while (!platform.CloseRequested && (options.Frames <= 0 || frames < options.Frames))
+        {
+            if (options.Screenshot is { } path && frames == options.Frames - 1)
+            {
+                platform.RequestScreenshot(Path.GetFullPath(path));
+            }
+            app.RunFrame();
+            frames++;
+        }
+        var windowed = platform.WindowedPlacement;
+        var wasFullscreen = platform.IsFullscreen;
+        platform.Dispose();
+        StoredWindowPlacement.Save(app.Settings, windowed, wasFullscreen);
+        app.Log.Info($"Closed after {frames} frames ({platform.RenderStats.DrawCommands} draw commands, {platform.RenderStats.TextureChanges} texture changes in the last).");
+        return 0;
+    }
+
+    private static LogFileSink? StartLog(App app, string dataDirectory)
+    {
+        app.Log.AddSink(new ConsoleLogSink());
+        var file = LogFileSink.Open(dataDirectory);
+        if (file is not null)
+        {
+            app.Log.AddSink(file);
+        }
+        app.UseDataDirectory(dataDirectory);
+        app.Log.Info($"Mossbell {typeof(GameRunner).Assembly.GetName().Version} with data in {dataDirectory}");
+        return file;
+    }
+
+    private static void StartGame(App app, ProgramOptions options) => DemoScene.Build(app);
+
+    private static string? FindDefaultFont()
+    {
+        var fonts = Path.Combine(AppContext.BaseDirectory, "Assets", "fonts");
+        return Directory.Exists(fonts) ? Directory.GetFiles(fonts, "*.ttf").OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault() : null;
+    }
+}

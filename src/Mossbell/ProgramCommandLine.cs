@@ -1,0 +1,82 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Mossbell;
+
+/// <summary>The program's options: parses them, prints help, version and errors, and runs the game with them.</summary>
+public static class ProgramCommandLine
+{
+    public static RootCommand Build(Func<ProgramOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, saves, logs and screenshots", HelpName = "PATH" };
+        var window = new Option<WindowSize?>("--window")
+        {
+            Description = "Window size in pixels, e.g. 1280x720",
+            HelpName = "WxH",
+            CustomParser = ParseWindowSize,
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
+        var mute = new Option<bool>("--mute") { Description = "Play no sound" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window" };
+        var frames = new Option<int>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = ParseFrameCount };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame", HelpName = "PATH" };
+        var seed = new Option<int?>("--seed") { Description = "Seed the random numbers for a repeatable run", HelpName = "N" };
+        var dev = new Option<bool>("--dev") { Description = "Show the developer menu's debug button" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself" };
+
+        var root = new RootCommand("Mossbell, a calm hidden-object game.")
+        {
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay,
+        };
+        root.SetAction(result => run(new ProgramOptions
+        {
+            DataDirectory = result.GetValue(dataDir),
+            Window = result.GetValue(window),
+            Fullscreen = result.GetValue(fullscreen),
+            Mute = result.GetValue(mute),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            Screenshot = result.GetValue(screenshot),
+            Seed = result.GetValue(seed),
+            Dev = result.GetValue(dev),
+            Autoplay = result.GetValue(autoplay),
+        }));
+        return root;
+    }
+
+    public static int Run(string[] args, Func<ProgramOptions, int> run, TextWriter? output = null, TextWriter? error = null)
+    {
+        var configuration = new InvocationConfiguration();
+        if (output is not null)
+        {
+            configuration.Output = output;
+        }
+        if (error is not null)
+        {
+            configuration.Error = error;
+        }
+        return Build(run).Parse(args).Invoke(configuration);
+    }
+
+    private static int ParseFrameCount(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, out var count) && count >= 0)
+        {
+            return count;
+        }
+        result.AddError($"--frames must be 0 or more, not '{text}'.");
+        return 0;
+    }
+
+    private static WindowSize? ParseWindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var size = WindowSize.Parse(text);
+        if (size is null)
+        {
+            result.AddError($"--window wants a size like 1280x720, not '{text}'.");
+        }
+        return size;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Mossbell;
+
+/// <summary>Everything the command line decided; later tools add their own fields here.</summary>
+public sealed record ProgramOptions
+{
+    /// <summary>Where settings, saves, logs and screenshots go; none: the player's usual data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Window size in pixels; none: the remembered size (1280 × 720 the first time).</summary>
+    public WindowSize? Window { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>Runs without a window, on the fixed-step platform the tests use.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stops after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Writes a PNG of the last frame here.</summary>
+    public string? Screenshot { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Shows the developer menu's debug button.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Lets the game play itself.</summary>
+    public bool Autoplay { get; init; }
+}
+
+public readonly record struct WindowSize(int Width, int Height)
+{
+    /// <summary>Reads "1280x720" (an upper-case X works too); null when it is not two positive numbers.</summary>
+    public static WindowSize? Parse(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], out var width) && int.TryParse(parts[1], out var height)
+            && width > 0 && height > 0)
+        {
+            return new WindowSize(width, height);
+        }
+        return null;
+    }
+}
