@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Engine.Audio;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
 using Raylib_cs;
@@ -66,6 +67,8 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     public Rect SafeArea => new(0, 0, GetScreenWidth(), GetScreenHeight());
 
     public bool CloseRequested => closed || WindowShouldClose();
+
+    public IAudioDevice AudioDevice { get; } = new NullAudioDevice();
 
     public bool IsFullscreen { get; private set; }
 
