@@ -1,0 +1,1 @@
+namespace Mossbell.Engine; public abstract class Asset { public string Name { get; set; } = ""; }
