@@ -154,6 +154,12 @@ public sealed class SceneObject : EngineObject
         HierarchyChanged?.Invoke(this);
     }
 
+    /// <summary>
+    /// A detached copy of this object and its children, for deriving a template from another;
+    /// it follows the same copy rules as <see cref="App.Instantiate"/>.
+    /// </summary>
+    public SceneObject CloneTemplate() => TreeCopy.Copy(this);
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
@@ -298,6 +304,15 @@ public sealed class SceneObject : EngineObject
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>Places a freshly copied object under its copied parent, without any of SetParent's work.</summary>
+    internal void AttachCopy(SceneObject? parent, bool active)
+    {
+        activeSelf = active;
+        Parent = parent;
+        ActiveInHierarchy = active && (parent?.ActiveInHierarchy ?? true);
+        parent?.children.Add(this);
+    }
 
     internal void DetachForDestroy()
     {

@@ -145,6 +145,14 @@ public sealed class Transform
     public static Quaternion RotationZ(float degrees) =>
         Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
 
+    internal void CopyLocalPlacement(Transform other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+        MarkChanged();
+    }
+
     internal void MarkChanged()
     {
         ChangeStamp = ++changeClock;
