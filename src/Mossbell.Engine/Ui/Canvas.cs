@@ -31,10 +31,15 @@ public sealed partial class Canvas : Component
     {
         Root.IsCanvasRoot = true;
         App.Ui.Register(this);
+        App.Rendering.Add(this);
         UpdatePlacement(App.Platform.ScreenSize);
     }
 
-    protected internal override void OnDisable() => App.Ui.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        App.Ui.Unregister(this);
+        App.Rendering.Remove(this);
+    }
 
     /// <summary>Fits the canvas to the screen and its camera; the rects below follow when its size changed.</summary>
     internal void UpdatePlacement(Vector2 screen)
