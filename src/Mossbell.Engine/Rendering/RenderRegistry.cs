@@ -53,11 +53,11 @@ public sealed class RenderRegistry
     {
         DrawList.Clear();
         baseCameras.Clear();
-        foreach (var camera in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (camera.RenderType == CameraRenderType.Base)
+            if (cameras[i].RenderType == CameraRenderType.Base)
             {
-                InsertByDepth(camera);
+                InsertByDepth(cameras[i]);
             }
         }
         foreach (var camera in baseCameras)
