@@ -1,0 +1,138 @@
+using System.Numerics;
+using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Scene;
+
+namespace Mossbell.Engine.Tests.Scene;
+
+public class HierarchyTests
+{
+    public sealed class Marker : Component;
+
+    private static App NewApp() => new(new HeadlessPlatform());
+
+    private static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void WorldPositionGoesThroughRotatedAndScaledParents()
+    {
+        var app = NewApp();
+        var parent = app.CreateObject("P");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalAngle = 90;
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var child = app.CreateObject("C", parent);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        Near(new Vector3(10, 2, 0), child.Transform.Position);
+        Near(new Vector3(1, 0, 0), parent.Transform.InverseTransformPoint(new Vector3(10, 2, 0)));
+        Assert.Equal(90, child.Transform.Angle, 3);
+        Near(new Vector3(2, 2, 1), child.Transform.LossyScale);
+
+        child.Transform.Position = new Vector3(10, 4, 0);
+        Near(new Vector3(2, 0, 0), child.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetParentKeepsWorldOrLocalPlacement(bool keepWorld)
+    {
+        var app = NewApp();
+        var from = app.CreateObject("From");
+        from.Transform.LocalPosition = new Vector3(3, 0, 0);
+        var to = app.CreateObject("To");
+        to.Transform.LocalPosition = new Vector3(0, 5, 0);
+        to.Transform.LocalScale = new Vector3(2, 2, 1);
+        var obj = app.CreateObject("O", from);
+        obj.Transform.LocalPosition = new Vector3(1, 1, 0);
+
+        obj.SetParent(to, keepWorld);
+
+        Assert.Same(to, obj.Parent);
+        Assert.DoesNotContain(obj, from.Children);
+        if (keepWorld)
+        {
+            Near(new Vector3(4, 1, 0), obj.Transform.Position);
+            Near(new Vector3(0.5f, 0.5f, 1), obj.Transform.LocalScale);
+        }
+        else
+        {
+            Near(new Vector3(1, 1, 0), obj.Transform.LocalPosition);
+            Near(new Vector3(2, 7, 0), obj.Transform.Position);
+        }
+    }
+
+    [Fact]
+    public void MovingAParentMovesTheChangeStampOfEveryDescendant()
+    {
+        var app = NewApp();
+        var root = app.CreateObject("R");
+        var child = app.CreateObject("C", root);
+        var grand = app.CreateObject("G", child);
+        _ = grand.Transform.Position;
+
+        for (var i = 0; i < 2; i++)
+        {
+            // The second move finds the children already dirty; their stamps must still move.
+            var before = (child.Transform.ChangeStamp, grand.Transform.ChangeStamp);
+            root.Transform.LocalPosition = new Vector3(i + 1, 0, 0);
+            Assert.True(child.Transform.ChangeStamp > before.Item1);
+            Assert.True(grand.Transform.ChangeStamp > before.Item2);
+        }
+        Near(new Vector3(2, 0, 0), grand.Transform.Position);
+    }
+
+    [Fact]
+    public void SiblingIndexReadsAndMovesChildrenAndRoots()
+    {
+        var app = NewApp();
+        var parent = app.CreateObject("P");
+        var a = app.CreateObject("a", parent);
+        var b = app.CreateObject("b", parent);
+        var c = app.CreateObject("c", parent);
+        var changes = 0;
+        c.HierarchyChanged += _ => changes++;
+
+        c.SiblingIndex = 0;
+        Assert.Equal(["c", "a", "b"], parent.Children.Select(x => x.Name));
+        a.SetAsLastSibling();
+        Assert.Equal(["c", "b", "a"], parent.Children.Select(x => x.Name));
+        Assert.Equal((0, 1, 2), (c.SiblingIndex, b.SiblingIndex, a.SiblingIndex));
+        Assert.Equal(1, changes);
+
+        var other = app.CreateObject("Other");
+        other.SetAsFirstSibling();
+        Assert.Same(other, app.Roots[0]);
+    }
+
+    [Fact]
+    public void GetComponentInChildrenSkipsInactiveUnlessAsked()
+    {
+        var app = NewApp();
+        var root = app.CreateObject("R");
+        var hidden = app.CreateObject("Hidden", root);
+        hidden.SetActive(false);
+        var deep = app.CreateObject("Deep", hidden);
+        var marker = deep.AddComponent<Marker>();
+
+        Assert.Null(root.GetComponentInChildren<Marker>());
+        Assert.Same(marker, root.GetComponentInChildren<Marker>(includeInactive: true));
+        Assert.Empty(root.GetComponentsInChildren<Marker>());
+        Assert.Single(root.GetComponentsInChildren<Marker>(includeInactive: true));
+        Assert.Same(marker, deep.GetComponentInParent<Marker>());
+        Assert.Same(deep, root.Find("Hidden/Deep"));
+        Assert.Null(root.Find("Hidden/Nope"));
+    }
+
+    [Fact]
+    public void ParentingUnderOwnDescendantIsRefused()
+    {
+        var app = NewApp();
+        var root = app.CreateObject("R");
+        var child = app.CreateObject("C", root);
+        Assert.Throws<InvalidOperationException>(() => root.SetParent(child));
+    }
+}
