@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossbell.Engine.Input;
+using Mossbell.Engine.Rendering;
 
 namespace Mossbell.Engine.Runtime;
 
@@ -43,6 +44,41 @@ public sealed class HeadlessPlatform : IPlatform
     {
         Script?.Apply(input, time.FrameCount + 1);
         return StepSeconds;
+    }
+
+    /// <summary>The list of the last frame presented (the app reuses it, so read it before the next frame).</summary>
+    public DrawList? LastDrawList { get; private set; }
+
+    public int PresentedFrames { get; private set; }
+
+    /// <summary>Commands of the last frame presented.</summary>
+    public int CommandCount { get; private set; }
+
+    /// <summary>How often the last frame switched textures (fonts included), going through the list in order.</summary>
+    public int TextureBinds { get; private set; }
+
+    public void Present(DrawList list)
+    {
+        object? bound = null;
+        var binds = 0;
+        foreach (ref readonly var c in list.Commands)
+        {
+            object? texture = c.Kind switch
+            {
+                DrawCommandKind.Quad or DrawCommandKind.Triangles => c.Texture,
+                DrawCommandKind.Text => c.Font,
+                _ => null,
+            };
+            if (texture is not null && texture != bound)
+            {
+                bound = texture;
+                binds++;
+            }
+        }
+        LastDrawList = list;
+        PresentedFrames++;
+        CommandCount = list.Count;
+        TextureBinds = binds;
     }
 }
 

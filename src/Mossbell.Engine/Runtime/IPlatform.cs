@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossbell.Engine.Input;
+using Mossbell.Engine.Rendering;
 
 namespace Mossbell.Engine.Runtime;
 
@@ -26,4 +27,7 @@ public interface IPlatform
     /// <see cref="InputState.BeginFrame"/>) and returns the real seconds since the previous frame.
     /// </summary>
     float BeginFrame(InputState input, GameTime time);
+
+    /// <summary>Draws the frame's list, in its order, and shows it.</summary>
+    void Present(DrawList list);
 }

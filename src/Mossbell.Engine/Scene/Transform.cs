@@ -25,6 +25,9 @@ public sealed class Transform
 
     public SceneObject Owner { get; }
 
+    /// <summary>The latest <see cref="ChangeStamp"/> given to any transform: unchanged means nothing moved.</summary>
+    internal static long LatestChangeStamp => Volatile.Read(ref changeClock);
+
     public Transform? Parent => Owner.Parent?.Transform;
 
     /// <summary>

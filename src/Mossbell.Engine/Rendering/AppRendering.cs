@@ -1,0 +1,24 @@
+using Mossbell.Engine.Rendering;
+
+namespace Mossbell.Engine.Runtime;
+
+/// <summary>The app's cameras, screen and renderables, and the frame's draw-list build and present.</summary>
+public sealed partial class App
+{
+    private CameraRegistry? cameras;
+    private RenderRegistry? rendering;
+    private Screen? screen;
+
+    public CameraRegistry Cameras => cameras ??= new();
+
+    public RenderRegistry Rendering => rendering ??= new();
+
+    public Screen Screen => screen ??= new(Platform);
+
+    /// <summary>The list built by the last frame (reused every frame).</summary>
+    public DrawList DrawList => Rendering.DrawList;
+
+    partial void BuildDrawList() => Rendering.Build(Cameras.All, Log);
+
+    partial void Present() => Platform.Present(Rendering.DrawList);
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Mossbell.Engine.Scene;
+
+namespace Mossbell.Engine.Rendering;
+
+public enum CameraClearFlags
+{
+    SolidColor,
+    Nothing,
+}
+
+public enum CameraRenderType
+{
+    /// <summary>Draws on its own, in depth order among the base cameras, followed by its stack.</summary>
+    Base,
+
+    /// <summary>Draws only as part of a base camera's <see cref="Camera.Stack"/>, over it.</summary>
+    Overlay,
+}
+
+/// <summary>
+/// A view of the world onto a part of the screen. The camera looks along its object's +z axis
+/// (a 2D scene sits at z = 0 with the camera at a negative z); its own x and y axes are the
+/// screen's right and up. Screen points are pixels with the origin at the bottom-left and z the
+/// depth in front of the camera in world units; viewport points are the same in 0..1 of the
+/// camera's viewport.
+/// </summary>
+public sealed class Camera : Component
+{
+    public bool Orthographic = true;
+
+    /// <summary>Half the view height in world units (orthographic).</summary>
+    public float OrthographicSize = 5f;
+
+    /// <summary>Vertical field of view in degrees (perspective).</summary>
+    public float FieldOfView = 60f;
+
+    /// <summary>Base cameras draw in increasing depth.</summary>
+    public float Depth;
+
+    public CameraClearFlags ClearFlags = CameraClearFlags.SolidColor;
+    public Color Background = new(0.19f, 0.3f, 0.47f);
+    public CameraRenderType RenderType = CameraRenderType.Base;
+
+    /// <summary>The overlay cameras drawn over this base camera, in this order.</summary>
+    public List<Camera> Stack = [];
+
+    /// <summary>Bit n set: objects on layer n are drawn.</summary>
+    public int CullingMask = -1;
+
+    /// <summary>The part of the screen drawn to, in fractions of the screen (default the whole screen).</summary>
+    public Rect Viewport = new(0, 0, 1, 1);
+
+    /// <summary>Marks the scene's main camera; <see cref="CameraRegistry.Main"/> finds it.</summary>
+    public bool IsMain;
+
+    /// <summary>The viewport in screen pixels.</summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            var s = App.Screen.Size;
+            return new Rect(Viewport.X * s.X, Viewport.Y * s.Y, Viewport.Width * s.X, Viewport.Height * s.Y);
+        }
+    }
+
+    /// <summary>Width to height of the viewport.</summary>
+    public float Aspect
+    {
+        get
+        {
+            var r = PixelRect;
+            return r.Height > 0 ? r.Width / r.Height : 1f;
+        }
+    }
+
+    public bool Draws(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world, Transform.WorldToLocal);
+        var halfHeight = HalfHeightAt(local.Z);
+        var halfWidth = halfHeight * Aspect;
+        return new Vector3((local.X / halfWidth + 1f) * 0.5f, (local.Y / halfHeight + 1f) * 0.5f, local.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var halfHeight = HalfHeightAt(viewport.Z);
+        var halfWidth = halfHeight * Aspect;
+        var local = new Vector3((viewport.X * 2f - 1f) * halfWidth, (viewport.Y * 2f - 1f) * halfHeight, viewport.Z);
+        return Vector3.Transform(local, Transform.LocalToWorld);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    {
+        var r = PixelRect;
+        return new Vector3(r.X + viewport.X * r.Width, r.Y + viewport.Y * r.Height, viewport.Z);
+    }
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var r = PixelRect;
+        return new Vector3(
+            r.Width > 0 ? (screen.X - r.X) / r.Width : 0f,
+            r.Height > 0 ? (screen.Y - r.Y) / r.Height : 0f,
+            screen.Z);
+    }
+
+    /// <summary>Distance in front of the camera, along its view axis.</summary>
+    public float DepthOf(Vector3 world) => Vector3.Transform(world, Transform.WorldToLocal).Z;
+
+    protected internal override void OnEnable() => App.Cameras.Add(this);
+
+    protected internal override void OnDisable() => App.Cameras.Remove(this);
+
+    private float HalfHeightAt(float depth)
+    {
+        if (Orthographic)
+        {
+            return Math.Max(OrthographicSize, 1e-6f);
+        }
+        // Points at or behind the eye have no sensible projection; keep the arithmetic finite.
+        var tan = MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179.99f) * (MathF.PI / 360f));
+        return Math.Max(depth, 1e-4f) * tan;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Scene;
+
+namespace Mossbell.Engine.Tests.Rendering;
+
+public class DrawListBuildTests
+{
+    private readonly HeadlessPlatform platform = new(1280, 720);
+    private readonly App app;
+    private readonly Texture atlas = new("atlas.png", 256, 256);
+
+    public DrawListBuildTests()
+    {
+        app = new App(platform);
+    }
+
+    private Camera MakeCamera(string name, float depth = 0, CameraRenderType type = CameraRenderType.Base)
+    {
+        var camera = app.CreateObject(name).AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.Depth = depth;
+        camera.RenderType = type;
+        return camera;
+    }
+
+    private SpriteRenderer MakeSprite(string name, int order, Texture? texture = null, float z = 0, SceneObject? parent = null)
+    {
+        var obj = app.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(0, 0, z);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Whole(texture ?? atlas);
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    /// <summary>Each quad's tint red channel carries the sprite's number, so the order can be read back.</summary>
+    private int[] DrawnNumbers()
+    {
+        app.RunFrame();
+        var numbers = new List<int>();
+        foreach (var c in platform.LastDrawList!.Commands)
+        {
+            if (c.Kind == DrawCommandKind.Quad)
+            {
+                numbers.Add((int)MathF.Round(c.Color.R * 100));
+            }
+        }
+        return numbers.ToArray();
+    }
+
+    private static void Number(SpriteRenderer r, int n) => r.Color = new Color(n / 100f, 0, 0);
+
+    [Fact]
+    public void Base_cameras_draw_by_depth_each_followed_by_its_stack()
+    {
+        var front = MakeCamera("front", depth: 1);
+        var back = MakeCamera("back", depth: 0);
+        var ui = MakeCamera("ui", type: CameraRenderType.Overlay);
+        var debug = MakeCamera("debug", type: CameraRenderType.Overlay);
+        MakeCamera("unstacked", type: CameraRenderType.Overlay);
+        back.Stack.Add(ui);
+        back.Stack.Add(debug);
+        back.Stack.Add(ui);
+        front.ClearFlags = CameraClearFlags.Nothing;
+
+        back.Stack.Remove(ui);
+        app.RunFrame();
+
+        var sections = platform.LastDrawList!.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Camera).ToArray();
+        Assert.Equal(["back", "debug", "ui", "front"], sections.Select(c => c.Camera!.Name));
+        Assert.Equal([true, false, false, false], sections.Select(c => c.Clear));
+        Assert.Equal(new Rect(0, 0, 1280, 720), sections[0].Rect);
+    }
+
+    [Fact]
+    public void Renderers_paint_by_order_group_depth_and_tree_order()
+    {
+        MakeCamera("camera");
+        Number(MakeSprite("order 3", 3), 5);
+        Number(MakeSprite("order 1", 1), 1);
+        var group = app.CreateObject("group");
+        group.AddComponent<SortingGroup>().SortingOrder = 2;
+        Number(MakeSprite("grouped high", 50, parent: group), 4);
+        Number(MakeSprite("grouped low", -50, parent: group), 3);
+        Number(MakeSprite("far", 2, z: 5), 2);
+        Number(MakeSprite("near", 2, z: 0), 6);
+        Number(MakeSprite("top", 9), 7);
+        Number(MakeSprite("top later", 9), 8);
+
+        // The group shares order 2 with far and near; its identity keeps its members together after them.
+        Assert.Equal([1, 2, 6, 3, 4, 5, 7, 8], DrawnNumbers());
+    }
+
+    [Fact]
+    public void Equal_orders_are_grouped_by_texture_and_hidden_layers_are_culled()
+    {
+        var camera = MakeCamera("camera");
+        var other = new Texture("other.png", 64, 64);
+        for (var i = 0; i < 4; i++)
+        {
+            Number(MakeSprite($"s{i}", 0, i % 2 == 0 ? atlas : other), i);
+        }
+        var hidden = MakeSprite("hidden", 0);
+        hidden.Owner.Layer = 5;
+        Number(hidden, 9);
+        camera.CullingMask = ~(1 << 5);
+
+        var drawn = DrawnNumbers();
+
+        Assert.Equal(4, drawn.Length);
+        Assert.Equal(2, platform.TextureBinds);
+        Assert.Equal([0, 2], drawn.Take(2).Order());
+    }
+
+    [Fact]
+    public void A_sprite_quad_covers_its_world_size_mirrors_and_scrolls()
+    {
+        MakeCamera("camera");
+        var texture = new Texture("wide.png", 100, 50);
+        var renderer = MakeSprite("wide", 0, texture);
+        renderer.Sprite = Sprite.Whole(texture, pixelsPerUnit: 100);
+        renderer.FlipX = true;
+        renderer.TextureOffset = new Vector2(0.5f, 0);
+
+        app.RunFrame();
+        var quad = platform.LastDrawList!.Commands.ToArray().Single(c => c.Kind == DrawCommandKind.Quad);
+
+        // 720 pixels show 10 units: 72 pixels per unit, so 1 x 0.5 units is 72 x 36 pixels.
+        Assert.Equal([676, 342, 604, 342, 604, 378], new[] { quad.P0.X, quad.P0.Y, quad.P1.X, quad.P1.Y, quad.P2.X, quad.P2.Y }.Select(v => MathF.Round(v)));
+        Assert.Equal(new Rect(50, 0, 100, 50), quad.Rect);
+        Assert.Same(texture, quad.Texture);
+    }
+
+    [Fact]
+    public void Building_the_list_allocates_nothing_once_warm()
+    {
+        var main = MakeCamera("main");
+        var ui = MakeCamera("ui", type: CameraRenderType.Overlay);
+        main.Stack.Add(ui);
+        var group = app.CreateObject("group");
+        group.AddComponent<SortingGroup>();
+        for (var i = 0; i < 200; i++)
+        {
+            var r = MakeSprite($"s{i}", i % 7, i % 3 == 0 ? atlas : null, parent: i % 2 == 0 ? group : null);
+            r.Transform.Position = new Vector3(i % 20, i / 20, 0);
+        }
+        var sparks = app.CreateObject("sparks").AddComponent<ParticleEffect>();
+        sparks.Lifetime = 100;
+        sparks.Play();
+        for (var i = 0; i < 10; i++)
+        {
+            app.RunFrame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            app.RunFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(platform.CommandCount > 400);
+    }
+}
