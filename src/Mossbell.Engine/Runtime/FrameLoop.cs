@@ -3,10 +3,11 @@ namespace Mossbell.Engine.Runtime;
 /// <summary>
 /// One frame, always in this order:
 /// 1. input: the platform writes this frame's input (and UI pointer events are dispatched);
-/// 2. time: the clock advances by the real frame time, clamped and scaled;
+/// 2. time: the clock advances by the real frame time, clamped and scaled; services poll
+///    (remote configuration raises its update here, on the main thread);
 /// 3. first-frame calls of components that became live since the last frame;
 /// 4. every-frame calls;
-/// 5. tween updates;
+/// 5. tween updates, then audio (sources that finished are found stopped);
 /// 6. after-every-frame calls, which therefore see what tweens moved this frame (the map
 ///    camera's bounds clamp relies on that);
 /// 7. deferred destroys;
@@ -22,12 +23,14 @@ public sealed partial class App
         DispatchPointerEvents();
 
         Time.Advance(realSeconds);
+        PollServices();
 
         RunFirstFrameCalls();
 
         RunPass(updates, late: false);
 
         UpdateTweens();
+        UpdateAudio();
 
         RunPass(lateUpdates, late: true);
 
@@ -53,6 +56,10 @@ public sealed partial class App
     partial void DispatchPointerEvents();
 
     partial void UpdateTweens();
+
+    partial void UpdateAudio();
+
+    partial void PollServices();
 
     partial void BuildDrawList();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Engine.Audio;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Rendering;
 
@@ -34,6 +35,9 @@ public sealed class HeadlessPlatform : IPlatform
     public IInputScript? Script { get; set; }
 
     public event Action<bool>? ApplicationPauseChanged;
+
+    /// <summary>Silent, but keeps time: a clip plays for its length over its pitch.</summary>
+    public IAudioDevice AudioDevice { get; init; } = new NullAudioDevice();
 
     public void Resize(int width, int height) => screenSize = new Vector2(width, height);
 

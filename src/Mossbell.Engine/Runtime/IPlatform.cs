@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Engine.Audio;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Rendering;
 
@@ -21,6 +22,9 @@ public interface IPlatform
 
     /// <summary>Raised with true when the app goes to the background (minimized, focus lost, closing) and false when it returns.</summary>
     event Action<bool>? ApplicationPauseChanged;
+
+    /// <summary>Where sounds play; a machine without sound gives a <see cref="NullAudioDevice"/>.</summary>
+    IAudioDevice AudioDevice { get; }
 
     /// <summary>
     /// Starts a frame: reads the player's input into <paramref name="input"/> (after its

@@ -1,0 +1,50 @@
+namespace Mossbell.Engine.Storage;
+
+/// <summary>Where a player's files live unless the program is told otherwise.</summary>
+public static class DataDirectory
+{
+    /// <summary>
+    /// Linux: $XDG_DATA_HOME/mossbell, else ~/.local/share/mossbell; Windows: %APPDATA%\Mossbell;
+    /// macOS: ~/Library/Application Support/Mossbell.
+    /// </summary>
+    public static string Default()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Mossbell");
+        }
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(home, "Library", "Application Support", "Mossbell");
+        }
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        // The XDG rules ignore a relative value.
+        var dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+        return Path.Combine(dataHome, "mossbell");
+    }
+
+    /// <summary>Creates the directory if needed, readable by its owner only where the system supports that.</summary>
+    public static void Ensure(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    /// <summary>Options for creating a file that only its owner may read or write.</summary>
+    public static FileStreamOptions OwnerOnly(FileMode mode, FileAccess access)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+        return options;
+    }
+}

@@ -1,0 +1,212 @@
+using System.Globalization;
+using System.Text.Json;
+using Mossbell.Engine.Runtime;
+
+namespace Mossbell.Engine.Storage;
+
+/// <summary>
+/// The player's key-value settings: integers, floats and strings, kept in memory and written to one
+/// JSON file by <see cref="Save"/>. Without a file path nothing touches the disk (tests, tools).
+/// A save replaces the file atomically, so after a crash at any moment the file holds either the
+/// previous or the new settings.
+/// </summary>
+public sealed class StoredSettings
+{
+    private readonly Dictionary<string, StoredValue> values = [];
+    private readonly Log log;
+    private bool dirty;
+    private bool failureReported;
+
+    /// <summary>Opens the settings stored at <paramref name="filePath"/> (none: memory only).</summary>
+    public StoredSettings(string? filePath, Log log)
+    {
+        FilePath = filePath;
+        this.log = log;
+        if (filePath is not null)
+        {
+            Load(filePath);
+        }
+    }
+
+    public string? FilePath { get; }
+
+    /// <summary>True while some change has not reached the file.</summary>
+    public bool HasUnsavedChanges => dirty;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int fallback = 0) =>
+        values.TryGetValue(key, out var v) && v.Kind == ValueKind.Int ? v.Int : fallback;
+
+    public float GetFloat(string key, float fallback = 0f) =>
+        values.TryGetValue(key, out var v) && v.Kind == ValueKind.Float ? v.Float : fallback;
+
+    public string GetString(string key, string fallback = "") =>
+        values.TryGetValue(key, out var v) && v.Kind == ValueKind.String ? v.String! : fallback;
+
+    public void SetInt(string key, int value) => Set(key, new StoredValue(ValueKind.Int, value, 0f, null));
+
+    public void SetFloat(string key, float value) => Set(key, new StoredValue(ValueKind.Float, 0, value, null));
+
+    public void SetString(string key, string value) => Set(key, new StoredValue(ValueKind.String, 0, 0f, value));
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            dirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count > 0)
+        {
+            values.Clear();
+            dirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Writes the settings when something changed since the last successful save. A failed write
+    /// keeps the values in memory and the old file in place; the next save tries again.
+    /// </summary>
+    public void Save()
+    {
+        if (!dirty || FilePath is null)
+        {
+            return;
+        }
+        var temporary = FilePath + ".tmp";
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(FilePath));
+            if (directory is not null)
+            {
+                DataDirectory.Ensure(directory);
+            }
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(ToFile(), EngineJsonContext.Default.SettingsFile);
+            using (var stream = new FileStream(temporary, DataDirectory.OwnerOnly(FileMode.Create, FileAccess.Write)))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+            dirty = false;
+            failureReported = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            if (!failureReported)
+            {
+                failureReported = true;
+                log.Warning($"Could not save settings to '{FilePath}': {e.Message} The values stay in memory and the next save tries again.");
+            }
+        }
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+        values[key] = value;
+        dirty = true;
+    }
+
+    private SettingsFile ToFile()
+    {
+        var file = new SettingsFile();
+        foreach (var (key, v) in values)
+        {
+            switch (v.Kind)
+            {
+                case ValueKind.Int:
+                    file.Ints[key] = v.Int;
+                    break;
+                case ValueKind.Float:
+                    file.Floats[key] = v.Float;
+                    break;
+                default:
+                    file.Strings[key] = v.String!;
+                    break;
+            }
+        }
+        return file;
+    }
+
+    private void Load(string path)
+    {
+        SettingsFile? file;
+        try
+        {
+            file = JsonSerializer.Deserialize(File.ReadAllBytes(path), EngineJsonContext.Default.SettingsFile);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            SetAside(path, e.Message);
+            return;
+        }
+        if (file is null)
+        {
+            SetAside(path, "the file holds no settings object");
+            return;
+        }
+        foreach (var (key, value) in file.Ints)
+        {
+            values[key] = new StoredValue(ValueKind.Int, value, 0f, null);
+        }
+        foreach (var (key, value) in file.Floats)
+        {
+            values[key] = new StoredValue(ValueKind.Float, 0, value, null);
+        }
+        foreach (var (key, value) in file.Strings)
+        {
+            if (value is not null)
+            {
+                values[key] = new StoredValue(ValueKind.String, 0, 0f, value);
+            }
+        }
+    }
+
+    private void SetAside(string path, string problem)
+    {
+        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            log.Error($"Settings file '{path}' could not be read ({problem}). It was moved to '{aside}' and the game starts with empty settings.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Settings file '{path}' could not be read ({problem}) nor moved aside ({e.Message}). The game starts with empty settings.");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: the next save replaces it.
+        }
+    }
+
+    private enum ValueKind : byte
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    private readonly record struct StoredValue(ValueKind Kind, int Int, float Float, string? String);
+}
