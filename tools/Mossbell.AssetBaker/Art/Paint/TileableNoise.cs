@@ -1,0 +1,56 @@
+namespace Mossbell.AssetBaker.Art.Paint;
+
+/// <summary>
+/// Value noise on a lattice that wraps around, so a texture sampled over one period tiles
+/// without seams. Octaves double the lattice frequency and keep the period.
+/// </summary>
+public sealed class TileableNoise
+{
+    readonly float[] _lattice;
+    readonly int _cells;
+
+    public TileableNoise(int seed, int cells)
+    {
+        _cells = cells;
+        var random = new Random(seed);
+        _lattice = new float[cells * cells * 64];
+        for (int i = 0; i < _lattice.Length; i++)
+            _lattice[i] = (float)random.NextDouble();
+    }
+
+    /// <summary>Fractal noise in [0, 1] at (u, v) in [0, 1) of the tile.</summary>
+    public float Fbm(float u, float v, int octaves, float persistence = 0.5f)
+    {
+        float sum = 0, amplitude = 1, total = 0;
+        int cells = _cells;
+        for (int o = 0; o < octaves && cells <= _cells * 8; o++)
+        {
+            sum += amplitude * Sample(u * cells, v * cells, cells, o);
+            total += amplitude;
+            amplitude *= persistence;
+            cells *= 2;
+        }
+        return sum / total;
+    }
+
+    float Sample(float x, float y, int period, int octave)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = Smooth(x - x0), fy = Smooth(y - y0);
+        float a = Lattice(x0, y0, period, octave), b = Lattice(x0 + 1, y0, period, octave);
+        float c = Lattice(x0, y0 + 1, period, octave), d = Lattice(x0 + 1, y0 + 1, period, octave);
+        return Lerp(Lerp(a, b, fx), Lerp(c, d, fx), fy);
+    }
+
+    float Lattice(int x, int y, int period, int octave)
+    {
+        x = ((x % period) + period) % period;
+        y = ((y % period) + period) % period;
+        int hash = (x * 73856093) ^ (y * 19349663) ^ (octave * 83492791);
+        return _lattice[(hash & int.MaxValue) % _lattice.Length];
+    }
+
+    static float Smooth(float t) => t * t * (3 - 2 * t);
+
+    static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}

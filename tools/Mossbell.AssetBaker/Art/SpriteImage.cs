@@ -1,0 +1,9 @@
+using SkiaSharp;
+
+namespace Mossbell.AssetBaker.Art;
+
+/// <summary>
+/// One picture bound for an atlas. The pivot is a fraction of the picture measured from its
+/// bottom-left corner; <see cref="Border"/> holds 9-slice insets (left, bottom, right, top) in pixels.
+/// </summary>
+public sealed record SpriteImage(string Id, SKBitmap Bitmap, float PivotX = 0.5f, float PivotY = 0.5f, int[]? Border = null);
