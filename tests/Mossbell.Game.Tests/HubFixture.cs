@@ -1,5 +1,7 @@
+using Mossbell.Engine.Audio;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;
+using Mossbell.Game.Audio;
 using Mossbell.Game.Core;
 using Mossbell.Game.Progress;
 
@@ -14,11 +16,20 @@ internal sealed class HubFixture
     public HubFixture(Action<HubFixture>? author = null, App? app = null)
     {
         ManagerSystem.ResetStatics();
+        AudioManager.ResetInstance();
         App = app ?? new App(new HeadlessPlatform(), seed: 7);
         App.Log.AddSink(Log);
         Root = new SceneObject("Startup");
         Scenes = new SceneObject("Scenes");
         Scenes.SetParent(Root);
+        var player = new SceneObject("Audio source");
+        player.SetParent(Root);
+        var source = player.AddComponent<AudioSourcePlayer>();
+        source.audioSource = player.AddComponent<AudioSource>();
+        Audio = Root.AddComponent<AudioManager>();
+        Audio.templateAudioSourcePlayer = source;
+        Audio.numberOfMaxAudioSourcePlayersAvailable = 3;
+        Music = Sound("music", loop: true);
         Currencies = Root.AddComponent<CurrencyManager>();
         foreach (var name in new[] { "coins", "booster_hint", "booster_magnet", "booster_location" })
         {
@@ -38,10 +49,24 @@ internal sealed class HubFixture
         Hub.cameraStackManager = CameraStack;
         Hub.dataManager = Data;
         Hub.saveManager = Save;
+        Hub.musicAudio = Music;
+        Hub.sfxButtonClick = Sound("click");
         Hub.ageGateManager = AgeGate;
     }
 
     public App App { get; }
+
+    public AudioManager Audio { get; }
+
+    public AudioData Music { get; }
+
+    /// <summary>A sound of one clip of 10 seconds.</summary>
+    public static AudioData Sound(string name, bool loop = false) => new()
+    {
+        Name = name,
+        loop = loop,
+        audioClipDefinitions = [new() { audioClip = new AudioClip { Name = name, Length = 10 } }],
+    };
 
     public CaptureLogSink Log { get; } = new();
 

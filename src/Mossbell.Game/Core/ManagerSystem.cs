@@ -1,5 +1,6 @@
 using Mossbell.Engine.Scene;
 using Mossbell.Game.AgeGate;
+using Mossbell.Game.Audio;
 using Mossbell.Game.Progress;
 
 namespace Mossbell.Game.Core;
@@ -16,7 +17,9 @@ public sealed class ManagerSystem : Component
     public SceneObject debugMenu = null!;
     public CameraStackManager cameraStackManager = null!;
     public DataManager dataManager = null!;
+    public AudioData musicAudio = null!;
     public SaveManager saveManager = null!;
+    public AudioData sfxButtonClick = null!;
     public AgeGateManager ageGateManager = null!;
 
     public static CameraStackManager CameraStackManager { get; private set; } = null!;
@@ -32,6 +35,9 @@ public sealed class ManagerSystem : Component
     public static AgeGateManager AgeGateManager { get; private set; } = null!;
 
     public static SceneObject DebugMenu { get; private set; } = null!;
+
+    /// <summary>The click every button plays.</summary>
+    public static AudioData SfxButtonClick { get; private set; } = null!;
 
     /// <summary>
     /// Goes on with start-up once an age is known, answered or replayed: follows the remote
@@ -70,7 +76,10 @@ public sealed class ManagerSystem : Component
         DataManager = dataManager;
         SaveManager = saveManager;
         AgeGateManager = ageGateManager;
+        SfxButtonClick = sfxButtonClick;
         SaveManager.LoadFromDisk();
+        // The audio manager comes before the hub in the start-up scene, so its pool exists here.
+        musicAudio.Play();
     }
 
     private static void OnRemoteConfigsUpdated()
@@ -90,5 +99,6 @@ public sealed class ManagerSystem : Component
         SaveManager = null!;
         AgeGateManager = null!;
         DebugMenu = null!;
+        SfxButtonClick = null!;
     }
 }
