@@ -137,27 +137,28 @@ public sealed class StoredSettings
         return file;
     }
 
+    /// <summary>
+    /// Reads every well-formed entry. A damaged file is moved aside for the player to keep; what
+    /// could be read from it is written back at once, so a crash right after loses nothing more.
+    /// </summary>
     private void Load(string path)
     {
-        SettingsFile? file;
+        byte[] bytes;
         try
         {
-            file = JsonSerializer.Deserialize(File.ReadAllBytes(path), EngineJsonContext.Default.SettingsFile);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside(path, e.Message);
+            SetAside(path, e.Message, 0);
             return;
         }
-        if (file is null)
-        {
-            SetAside(path, "the file holds no settings object");
-            return;
-        }
+        var file = new SettingsFile();
+        var problem = SettingsFileReader.Read(bytes, file);
         foreach (var (key, value) in file.Ints)
         {
             values[key] = new StoredValue(ValueKind.Int, value, 0f, null);
@@ -168,24 +169,37 @@ public sealed class StoredSettings
         }
         foreach (var (key, value) in file.Strings)
         {
-            if (value is not null)
-            {
-                values[key] = new StoredValue(ValueKind.String, 0, 0f, value);
-            }
+            values[key] = new StoredValue(ValueKind.String, 0, 0f, value);
+        }
+        if (problem is null)
+        {
+            return;
+        }
+        SetAside(path, problem, values.Count);
+        if (values.Count > 0)
+        {
+            dirty = true;
+            Save();
         }
     }
 
-    private void SetAside(string path, string problem)
+    private void SetAside(string path, string problem, int kept)
     {
-        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
+        var stamp = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
+        var aside = stamp;
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+        var outcome = kept == 0 ? "the game starts with empty settings" : $"the {kept} values that could be read are kept";
         try
         {
-            File.Move(path, aside, overwrite: true);
-            log.Error($"Settings file '{path}' could not be read ({problem}). It was moved to '{aside}' and the game starts with empty settings.");
+            File.Move(path, aside);
+            log.Error($"Settings file '{path}' could not be read ({problem}). It was moved to '{aside}' and {outcome}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Settings file '{path}' could not be read ({problem}) nor moved aside ({e.Message}). The game starts with empty settings.");
+            log.Error($"Settings file '{path}' could not be read ({problem}) nor moved aside ({e.Message}); {outcome}.");
         }
     }
 
