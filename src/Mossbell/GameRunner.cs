@@ -84,9 +84,9 @@ public static class GameRunner
     }
 
     /// <summary>Builds the start-up scene from the shipped assets and makes it live; its hub takes it from there.</summary>
-    public static ManagerSystem StartGame(App app, ProgramOptions options, string? assetsRoot = null)
+    public static ManagerSystem StartGame(App app, ProgramOptions options)
     {
-        var assets = AssetLibrary.Load(app.Audio, app.Log, assetsRoot);
+        var assets = AssetLibrary.Load(app.Audio, app.Log);
         var hub = new StartupSceneBuilder(assets).Spawn(app);
         if (options.PrivacyUrl is { } url)
         {

@@ -25,7 +25,10 @@ public static class WelcomeMenuTemplate
     {
         var parts = SceneTemplateKit.Create<WelcomeMenuScene, WelcomeMenuUi>(ui, SceneNames.MainMenu, ui.Palette.Ground);
         var canvas = parts.Canvas.Owner;
-        ui.Label(canvas, "Title", Title, 96, Color.White).Rect.Center(new Vector2(900, 140), new Vector2(0, 120));
+        var title = ui.Label(canvas, "Title", Title, 96, Color.White);
+        title.ShadowOffset = new Vector2(0, -5);
+        title.ShadowColor = new Color(0, 0, 0, 0.2f);
+        title.Rect.Center(new Vector2(900, 140), new Vector2(0, 120));
 
         var pill = ui.Sliced(canvas, "Coins", "ui/pill", ui.Palette.Panel);
         pill.Rect.Center(new Vector2(260, 80), new Vector2(0, -40));

@@ -146,10 +146,10 @@ public sealed class StartupSceneBuilder
         return controller;
     }
 
+    /// <summary>The pool's first source, which the audio manager also copies for the rest; it must be live and active.</summary>
     private static AudioSourcePlayer AudioSourceTemplate(SceneObject root)
     {
-        var obj = Child(root, "Audio Source Template");
-        obj.SetActive(false);
+        var obj = Child(root, "Audio Source");
         var player = obj.AddComponent<AudioSourcePlayer>();
         player.audioSource = obj.AddComponent<AudioSource>();
         return player;
