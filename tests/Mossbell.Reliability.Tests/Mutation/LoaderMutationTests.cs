@@ -76,11 +76,28 @@ public sealed class LoaderMutationTests
     }
 
     [Fact]
+    public void A_level_file_without_its_optional_members_takes_their_defaults()
+    {
+        var minimal = """
+        {
+          "format": 1, "world": 0,
+          "background": { "ground": "worlds/0/ground.png", "width": 40, "height": 30 },
+          "paths": [ { "texture": "worlds/0/path.png", "width": 1.5, "points": [[-10, 0], [10, 0]] } ],
+          "containers": [ { "position": [1, 1], "size": "XS", "groups": ["stationery"] } ],
+          "recipe": { "objectiveItemTypes": 1, "itemsPerType": 1, "maxTotalItems": 1 },
+          "camera": { "min": [-15, -10], "max": [15, 10] }
+        }
+        """;
+
+        var result = LevelLoader().Parse("minimal.json", minimal);
+
+        Assert.True(result.Error is null, result.Error?.ToString());
+    }
+
+    [Fact]
     public void Damaged_level_files_give_a_template_or_an_error()
     {
-        var root = Mossbell.Content.AssetLibrary.DefaultRoot;
-        var atlas = SpriteAtlas.Load(root);
-        var loader = new LevelFileLoader(atlas, ItemCatalogue.Load(root, atlas), DecorationCatalogue.Load(root));
+        var loader = LevelLoader();
         var whole = loader.Parse("fixture.json", LevelFixture.Json);
         Assert.True(whole.Error is null, whole.Error?.ToString());
 
@@ -89,6 +106,13 @@ public sealed class LoaderMutationTests
             var result = loader.Parse("mutated.json", text);
             Assert.True(result.Template is null != (result.Error is null));
         });
+    }
+
+    private static LevelFileLoader LevelLoader()
+    {
+        var root = Mossbell.Content.AssetLibrary.DefaultRoot;
+        var atlas = SpriteAtlas.Load(root);
+        return new LevelFileLoader(atlas, ItemCatalogue.Load(root, atlas), DecorationCatalogue.Load(root));
     }
 
     private static void Run(string good, Action<string> check)
