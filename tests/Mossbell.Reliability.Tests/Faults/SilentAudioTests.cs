@@ -19,6 +19,8 @@ public sealed class SilentAudioTests
         var game = new GameSession(dir.Path).Frames(600);
 
         Assert.IsType<NullAudioDevice>(game.App.Audio.Device);
+        Assert.True(game.App.Audio.ActiveSourceCount > 0, "the music should be playing");
+        Assert.True(game.App.Audio.Clock >= 9.9, "the audio clock should keep time");
         Assert.Empty(game.Lines(LogLevel.Warning));
         Assert.Empty(game.Lines(LogLevel.Error));
     }
