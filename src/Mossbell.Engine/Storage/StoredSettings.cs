@@ -46,7 +46,16 @@ public sealed class StoredSettings
 
     public void SetInt(string key, int value) => Set(key, new StoredValue(ValueKind.Int, value, 0f, null));
 
-    public void SetFloat(string key, float value) => Set(key, new StoredValue(ValueKind.Float, 0, value, null));
+    /// <summary>Stores a finite value; a NaN or an infinity is refused with a warning, since the file could not hold it.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log.Warning($"Setting '{key}' was not stored: {value} is not a finite number.");
+            return;
+        }
+        Set(key, new StoredValue(ValueKind.Float, 0, value, null));
+    }
 
     public void SetString(string key, string value) => Set(key, new StoredValue(ValueKind.String, 0, 0f, value));
 

@@ -76,6 +76,27 @@ public sealed class DamagedSettingsFileTests
         Assert.Contains(game.Lines(LogLevel.Error), line => line.Contains(App.SettingsFileName));
     }
 
+    [Fact]
+    public void A_value_the_file_could_not_hold_is_refused_when_it_is_set()
+    {
+        using var dir = new TempDataDirectory();
+        var log = new Log();
+        var lines = new CaptureLogSink();
+        log.AddSink(lines);
+        var settings = new Mossbell.Engine.Storage.StoredSettings(dir.File(App.SettingsFileName), log);
+        settings.SetFloat("musicVolume", 0.5f);
+        settings.SetFloat("musicVolume", float.NaN);
+        settings.SetFloat("sfxVolume", float.PositiveInfinity);
+        settings.Save();
+
+        var reloaded = new Mossbell.Engine.Storage.StoredSettings(dir.File(App.SettingsFileName), log);
+
+        Assert.Equal(0.5f, reloaded.GetFloat("musicVolume"));
+        Assert.False(reloaded.HasKey("sfxVolume"));
+        Assert.Equal(2, lines.Count(LogLevel.Warning));
+        Assert.Equal(0, lines.Count(LogLevel.Error));
+    }
+
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 
     private static string Quoted(string text) => System.Text.Json.JsonSerializer.Serialize(text);

@@ -94,6 +94,21 @@ public sealed class LoaderMutationTests
         Assert.True(result.Error is null, result.Error?.ToString());
     }
 
+    [Theory]
+    [InlineData("\"walkers\": []", "\"walkers\": [null]", "$.walkers[0]")]
+    [InlineData("\"groups\": [\"stationery\"]", "\"groups\": [\"stationery\", null]", "$.containers[0].groups[1]")]
+    [InlineData("\"points\": [[-10, 0]", "\"points\": [null, [-10, 0]", "$.paths[0].points[0]")]
+    [InlineData("\"forcedItems\": [\"Key\"]", "\"forcedItems\": [null]", "$.recipe.forcedItems[0]")]
+    public void A_null_entry_in_a_level_file_list_is_an_error_at_its_place(string entry, string damaged, string place)
+    {
+        Assert.Contains(entry, LevelFixture.Json);
+
+        var result = LevelLoader().Parse("nulls.json", LevelFixture.Json.Replace(entry, damaged));
+
+        Assert.Null(result.Template);
+        Assert.Equal(place, result.Error?.Place);
+    }
+
     [Fact]
     public void Damaged_level_files_give_a_template_or_an_error()
     {
