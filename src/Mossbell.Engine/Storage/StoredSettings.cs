@@ -147,8 +147,9 @@ public sealed class StoredSettings
     }
 
     /// <summary>
-    /// Reads every well-formed entry. A damaged file is moved aside for the player to keep; what
-    /// could be read from it is written back at once, so a crash right after loses nothing more.
+    /// Reads every well-formed entry. A damaged file is kept aside for the player; what could be
+    /// read from it replaces it at once. The copy is made before that save, so a crash between the
+    /// two leaves the damaged file in place to be read again at the next start.
     /// </summary>
     private void Load(string path)
     {
@@ -203,8 +204,15 @@ public sealed class StoredSettings
         var outcome = kept == 0 ? "the game starts with empty settings" : $"the {kept} values that could be read are kept";
         try
         {
-            File.Move(path, aside);
-            log.Error($"Settings file '{path}' could not be read ({problem}). It was moved to '{aside}' and {outcome}.");
+            if (kept == 0)
+            {
+                File.Move(path, aside);
+            }
+            else
+            {
+                File.Copy(path, aside);
+            }
+            log.Error($"Settings file '{path}' could not be read ({problem}). It was kept as '{aside}' and {outcome}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
