@@ -5,14 +5,14 @@ namespace Mossbell.Content.Levels;
 /// <summary>
 /// One level map as it is stored in <c>Assets/levels/*.json</c>. Points are <c>[x, y]</c> pairs in
 /// world units (y up). The game reads these files at start-up; the map composer and any map editor
-/// write them. Optional members have setters rather than init: the generated reader assigns every
-/// init member whether the file has it or not, which would replace each default with zero or null.
+/// write them. Optional members have setters rather than initialisers' init accessors, so that
+/// the JSON reader keeps their defaults when a file leaves them out.
 /// </summary>
 public sealed class LevelFile
 {
     public const int CurrentFormat = 1;
 
-    public required int Format { get; init; }
+    public required int Format { get; set; }
 
     /// <summary>World index 0..3: which item kinds and tiles the map draws from.</summary>
     public required int World { get; init; }
