@@ -1,0 +1,147 @@
+namespace Mossbell.Engine.Tweening;
+
+/// <summary>
+/// A timeline of tweens and callbacks placed at times. Its tweens are driven by the sequence,
+/// never by the runner; items are kept ordered by start time (in the order they were added when
+/// they start together), which is the order they run in within a frame.
+/// </summary>
+internal sealed class SequenceState(TweenRunner runner) : TweenCore(runner, isSequence: true)
+{
+    internal struct Item
+    {
+        internal TweenCore? Child;
+        internal Action? Callback;
+        internal float Start;
+        internal float Length;
+    }
+
+    internal readonly List<Item> Items = [];
+
+    /// <summary>Where the last appended or inserted item starts; a join starts there too.</summary>
+    internal float LastStart;
+
+    private int lastLoop;
+
+    /// <summary>The sequence time shown last; below zero at the start of a pass, so items at 0 run.</summary>
+    private float lastTime = -1f;
+
+    internal void Add(Item item)
+    {
+        var at = Items.Count;
+        while (at > 0 && Items[at - 1].Start > item.Start)
+        {
+            at--;
+        }
+        Items.Insert(at, item);
+        LastStart = item.Start;
+        CycleDuration = Math.Max(CycleDuration, item.Start + item.Length);
+    }
+
+    internal void Render(int loop, float local, bool fire)
+    {
+        var version = Version;
+        while (lastLoop < loop)
+        {
+            var end = IsReversed(lastLoop) ? 0f : CycleDuration;
+            RenderRange(lastTime, end, fire);
+            if (Version != version)
+            {
+                return;
+            }
+            lastLoop++;
+            if (LoopType == LoopType.Restart)
+            {
+                RenderRange(end, 0f, fire: false);
+                ResetItems();
+                lastTime = -1f;
+            }
+            else
+            {
+                lastTime = end;
+            }
+        }
+        lastLoop = loop;
+        var time = IsReversed(loop) ? CycleDuration - local : local;
+        if (Ease != Ease.Linear && CycleDuration > 0f)
+        {
+            time = EaseFunctions.Evaluate(Ease, time / CycleDuration) * CycleDuration;
+        }
+        RenderRange(lastTime, time, fire);
+        if (Version == version)
+        {
+            lastTime = time;
+        }
+    }
+
+    private void RenderRange(float from, float to, bool fire)
+    {
+        var version = Version;
+        if (to >= from)
+        {
+            for (var i = 0; i < Items.Count; i++)
+            {
+                var item = Items[i];
+                if (item.Child is { } child)
+                {
+                    if (to >= item.Start && from < item.Start + item.Length && child.Alive)
+                    {
+                        child.Goto(Math.Min(to - item.Start, item.Length), fire);
+                    }
+                }
+                else if (fire && from < item.Start && item.Start <= to)
+                {
+                    item.Callback?.Invoke();
+                }
+                if (Version != version)
+                {
+                    return;
+                }
+            }
+            return;
+        }
+        for (var i = Items.Count - 1; i >= 0; i--)
+        {
+            var item = Items[i];
+            if (item.Child is { } child)
+            {
+                if (from > item.Start && to < item.Start + item.Length && child.Alive)
+                {
+                    child.Goto(Math.Clamp(to - item.Start, 0f, item.Length), fire);
+                }
+            }
+            else if (fire && to <= item.Start && item.Start < from)
+            {
+                item.Callback?.Invoke();
+            }
+            if (Version != version)
+            {
+                return;
+            }
+        }
+    }
+
+    private void ResetItems()
+    {
+        foreach (var item in Items)
+        {
+            item.Child?.ResetForReplay();
+        }
+    }
+
+    internal override void ResetForReplay()
+    {
+        base.ResetForReplay();
+        ResetItems();
+        lastLoop = 0;
+        lastTime = -1f;
+    }
+
+    internal override void Reset()
+    {
+        base.Reset();
+        Items.Clear();
+        LastStart = 0f;
+        lastLoop = 0;
+        lastTime = -1f;
+    }
+}

@@ -1,0 +1,393 @@
+using System.Numerics;
+using Mossbell.Engine.Runtime;
+
+namespace Mossbell.Engine.Tweening;
+
+/// <summary>
+/// Creates, runs and stops tweens and sequences. Running tweens sit in one array updated in
+/// creation order once per frame (after the every-frame calls); stopped ones go back to pools,
+/// so the common tweens allocate nothing once the pools are warm.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly GameTime time;
+    private readonly GameRandom random;
+    private readonly Log log;
+    private readonly Stack<TweenState> tweenPool = new();
+    private readonly Stack<SequenceState> sequencePool = new();
+    private readonly List<TweenCore> stopped = [];
+    private TweenCore?[] running = new TweenCore?[64];
+    private int count;
+    private int holes;
+
+    internal TweenRunner(GameTime time, GameRandom random, Log log)
+    {
+        this.time = time;
+        this.random = random;
+        this.log = log;
+    }
+
+    /// <summary>Tweens and sequences run by the runner itself (those inside sequences not counted).</summary>
+    public int RunningCount => count - holes;
+
+    public Tween To(object subject, TweenProperty<float> property, float to, float duration)
+    {
+        var t = Create(TweenKind.Float, subject, duration);
+        t.FloatProperty = property;
+        t.End = new Vector4(to, 0f, 0f, 0f);
+        return Handle(t);
+    }
+
+    public Tween To(object subject, TweenProperty<Vector2> property, Vector2 to, float duration)
+    {
+        var t = Create(TweenKind.Vector2, subject, duration);
+        t.Vector2Property = property;
+        t.End = new Vector4(to, 0f, 0f);
+        return Handle(t);
+    }
+
+    public Tween To(object subject, TweenProperty<Vector3> property, Vector3 to, float duration)
+    {
+        var t = Create(TweenKind.Vector3, subject, duration);
+        t.Vector3Property = property;
+        t.End = new Vector4(to, 0f);
+        return Handle(t);
+    }
+
+    public Tween To(object subject, TweenProperty<Color> property, Color to, float duration)
+    {
+        var t = Create(TweenKind.Color, subject, duration);
+        t.ColorProperty = property;
+        t.End = TweenState.FromColor(to);
+        return Handle(t);
+    }
+
+    public Tween To(object subject, TweenProperty<Quaternion> property, Quaternion to, float duration)
+    {
+        var t = Create(TweenKind.Quaternion, subject, duration);
+        t.QuaternionProperty = property;
+        t.End = TweenState.FromQuaternion(to);
+        return Handle(t);
+    }
+
+    /// <summary>Tweens whatever the getter reads. Convenient, but the two closures allocate.</summary>
+    public Tween To(Func<float> getter, Action<float> setter, float to, float duration)
+    {
+        var t = Create(TweenKind.FloatCallback, null, duration);
+        t.FloatSource = getter;
+        t.FloatSink = setter;
+        t.End = new Vector4(to, 0f, 0f, 0f);
+        return Handle(t);
+    }
+
+    /// <summary>Hands a float going from one value to another to a callback; cache the callback to stay allocation-free.</summary>
+    public Tween Value(float from, float to, float duration, Action<float> onUpdate)
+    {
+        var t = Create(TweenKind.FloatCallback, null, duration);
+        t.FloatSink = onUpdate;
+        t.Start = new Vector4(from, 0f, 0f, 0f);
+        t.End = new Vector4(to, 0f, 0f, 0f);
+        t.HasStart = true;
+        return Handle(t);
+    }
+
+    /// <summary>Calls back once after some seconds.</summary>
+    public Tween DelayedCall(float seconds, Action callback, bool ignoreTimeScale = false)
+    {
+        var t = Create(TweenKind.Empty, null, seconds);
+        t.CompleteCallback = callback;
+        t.IgnoreTimeScale = ignoreTimeScale;
+        return Handle(t);
+    }
+
+    /// <summary>Swings a vector property away by the punch and back to where it was.</summary>
+    public Tween Punch(
+        object subject, TweenProperty<Vector3> property, Vector3 punch, float duration, int vibrato = 10,
+        float elasticity = 1f)
+    {
+        var t = Create(TweenKind.Punch, subject, duration);
+        t.Vector3Property = property;
+        t.End = new Vector4(punch, 0f);
+        t.Vibrato = Math.Max(0, vibrato);
+        t.Elasticity = Math.Clamp(elasticity, 0f, 1f);
+        return Handle(t);
+    }
+
+    /// <summary>Shakes a vector property around where it was and brings it back there.</summary>
+    public Tween Shake(
+        object subject, TweenProperty<Vector3> property, float duration, Vector3 strength, int vibrato = 10,
+        float randomness = 90f, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full)
+    {
+        var t = Create(TweenKind.Shake, subject, duration);
+        t.Vector3Property = property;
+        t.End = new Vector4(strength, 0f);
+        t.Vibrato = Math.Max(1, vibrato);
+        t.Randomness = Math.Clamp(randomness, 0f, 180f);
+        t.FadeOut = fadeOut;
+        t.ShakeMode = mode;
+        t.Seed = random.Range(0, int.MaxValue);
+        return Handle(t);
+    }
+
+    /// <summary>
+    /// Moves a vector property from where it is through the waypoints along a Catmull-Rom curve at
+    /// constant speed; <paramref name="resolution"/> is the samples per segment that measure it.
+    /// </summary>
+    public Tween Path(
+        object subject, TweenProperty<Vector3> property, ReadOnlySpan<Vector3> waypoints, float duration,
+        int resolution = 10, bool closed = false)
+    {
+        var t = Create(TweenKind.Path, subject, duration);
+        t.Vector3Property = property;
+        t.Path.SetWaypoints(waypoints, resolution, closed);
+        return Handle(t);
+    }
+
+    public Sequence Sequence()
+    {
+        var s = sequencePool.Count > 0 ? sequencePool.Pop() : new SequenceState(this);
+        Start(s);
+        return new Sequence(s, s.Version);
+    }
+
+    /// <summary>Stops every tween whose target is this object, jumping each to its end first when asked.</summary>
+    public void Kill(object target, bool complete = false)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (running[i] is { } c && ReferenceEquals(c.Target, target))
+            {
+                if (complete)
+                {
+                    Complete(c, withCallbacks: true);
+                }
+                else
+                {
+                    Kill(c);
+                }
+            }
+        }
+    }
+
+    /// <summary>Jumps every tween of this target to its end; without callbacks none of theirs run.</summary>
+    public void Complete(object target, bool withCallbacks = true)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (running[i] is { } c && ReferenceEquals(c.Target, target))
+            {
+                Complete(c, withCallbacks);
+            }
+        }
+    }
+
+    public bool IsTweening(object target)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (running[i] is { } c && ReferenceEquals(c.Target, target))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Advances every running tween by the frame's time.</summary>
+    internal void Update() => Update(time.DeltaTime, time.UnscaledDeltaTime);
+
+    internal void Update(float scaledDelta, float unscaledDelta)
+    {
+        var n = count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = running[i];
+            if (c is null)
+            {
+                continue;
+            }
+            var version = c.Version;
+            bool done;
+            try
+            {
+                done = c.Goto(c.Position + (c.IgnoreTimeScale ? unscaledDelta : scaledDelta), fire: true);
+            }
+            catch (Exception e)
+            {
+                log.Error($"A tween callback failed: {e}");
+                done = true;
+            }
+            if (done && c.Version == version)
+            {
+                Kill(c);
+            }
+        }
+        Compact();
+        Recycle();
+    }
+
+    internal void Kill(TweenCore c)
+    {
+        if (!c.Alive)
+        {
+            return;
+        }
+        MarkStopped(c);
+        if (c.Slot >= 0)
+        {
+            running[c.Slot] = null;
+            holes++;
+            c.Slot = -1;
+        }
+        if (c.Parent is null)
+        {
+            stopped.Add(c);
+        }
+    }
+
+    internal void Complete(TweenCore c, bool withCallbacks)
+    {
+        if (!c.Alive || c.Parent is not null)
+        {
+            return;
+        }
+        var version = c.Version;
+        if (c.Loops < 0)
+        {
+            c.Loops = 1;
+        }
+        if (!withCallbacks)
+        {
+            c.CompletionFired = true;
+        }
+        try
+        {
+            c.Goto(c.TotalLength, withCallbacks);
+        }
+        catch (Exception e)
+        {
+            log.Error($"A tween callback failed: {e}");
+        }
+        if (c.Version == version)
+        {
+            Kill(c);
+        }
+    }
+
+    /// <summary>Moves a running tween into a sequence, which drives it from then on.</summary>
+    internal bool Adopt(SequenceState parent, TweenCore child)
+    {
+        if (!child.Alive || child.Parent is not null || child == parent || child.Runner != this)
+        {
+            log.Warning("A tween that is stopped or already in a sequence cannot be added to a sequence.");
+            return false;
+        }
+        if (child.Slot >= 0)
+        {
+            running[child.Slot] = null;
+            holes++;
+            child.Slot = -1;
+        }
+        child.Parent = parent;
+        child.Position = 0f;
+        if (child.Loops < 0)
+        {
+            log.Warning("An endless tween inside a sequence plays once.");
+            child.Loops = 1;
+        }
+        return true;
+    }
+
+    private TweenState Create(TweenKind kind, object? subject, float duration)
+    {
+        var t = tweenPool.Count > 0 ? tweenPool.Pop() : new TweenState(this);
+        t.Kind = kind;
+        t.Subject = subject;
+        t.CycleDuration = Math.Max(0f, duration);
+        t.SetTarget(subject);
+        Start(t);
+        return t;
+    }
+
+    private static Tween Handle(TweenState t) => new(t, t.Version);
+
+    private void Start(TweenCore c)
+    {
+        c.Alive = true;
+        if (count == running.Length)
+        {
+            // Never compacted here: this may run inside a callback while the array is walked.
+            Array.Resize(ref running, running.Length * 2);
+        }
+        c.Slot = count;
+        running[count++] = c;
+    }
+
+    private static void MarkStopped(TweenCore c)
+    {
+        c.Alive = false;
+        c.Version++;
+        if (c is SequenceState s)
+        {
+            foreach (var item in s.Items)
+            {
+                if (item.Child is { Alive: true } child)
+                {
+                    MarkStopped(child);
+                }
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (holes == 0)
+        {
+            return;
+        }
+        var w = 0;
+        for (var r = 0; r < count; r++)
+        {
+            if (running[r] is { } c)
+            {
+                c.Slot = w;
+                running[w++] = c;
+            }
+        }
+        Array.Clear(running, w, count - w);
+        count = w;
+        holes = 0;
+    }
+
+    private void Recycle()
+    {
+        // Deferred to the end of an update: a callback may stop the tween whose update is running.
+        for (var i = 0; i < stopped.Count; i++)
+        {
+            Return(stopped[i]);
+        }
+        stopped.Clear();
+    }
+
+    private void Return(TweenCore c)
+    {
+        if (c is SequenceState s)
+        {
+            foreach (var item in s.Items)
+            {
+                if (item.Child is { } child)
+                {
+                    Return(child);
+                }
+            }
+            s.Reset();
+            sequencePool.Push(s);
+        }
+        else
+        {
+            var t = (TweenState)c;
+            t.Reset();
+            tweenPool.Push(t);
+        }
+    }
+}
