@@ -1,0 +1,7 @@
+namespace Mossbell.Game.Audio;
+
+/// <summary>An item of a weighted random choice.</summary>
+public interface IWeight
+{
+    float Weight { get; }
+}

@@ -1,0 +1,184 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Mossbell.Engine.Scene;
+
+namespace Mossbell.Game.Progress;
+
+/// <summary>
+/// The player's balances (coins and the three boosters) as named accounts: changes them, tells each
+/// account's listeners about every change, and stores every account as its own JSON text.
+/// </summary>
+public sealed class CurrencyManager : Component
+{
+    public const string StoredKeyPrefix = "Currency";
+
+    /// <summary>Authored: one account per currency identifier, in load and save order.</summary>
+    public List<CurrencyAccount> CurrencyAccounts = [];
+
+    /// <summary>One balance. Only the name and balance are stored; listeners live for the run.</summary>
+    public sealed class CurrencyAccount
+    {
+        [JsonPropertyOrder(0)]
+        [JsonRequired]
+        public string Name = "";
+
+        [JsonPropertyOrder(1)]
+        [JsonRequired]
+        public int Balance;
+
+        /// <summary>Called with the new balance after every change.</summary>
+        [JsonIgnore]
+        public List<Action<int>> OnBalanceChanged = [];
+    }
+
+    public bool GetAccount(string accountName, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out CurrencyAccount? account)
+    {
+        account = Find(accountName);
+        if (account is null)
+        {
+            App.Log.Error("Could not find currency account: " + accountName + "!");
+            return false;
+        }
+        return true;
+    }
+
+    public int GetBalance(string accountName) => GetAccount(accountName, out var account) ? account.Balance : 0;
+
+    /// <summary>Adds the amount, which may be negative; no limit applies.</summary>
+    public void AddCurrency(string accountName, int amount)
+    {
+        if (GetAccount(accountName, out var account))
+        {
+            Change(account, account.Balance + amount);
+        }
+    }
+
+    /// <summary>Like <see cref="AddCurrency"/>, but a missing account is no error: it just answers false.</summary>
+    public bool TryAddCurrency(string accountName, int amount)
+    {
+        if (Find(accountName) is null)
+        {
+            return false;
+        }
+        AddCurrency(accountName, amount);
+        return true;
+    }
+
+    /// <summary>Spends the amount when the balance covers it; otherwise changes nothing.</summary>
+    public bool TakeCurrency(string accountName, int amount)
+    {
+        if (!GetAccount(accountName, out var account) || account.Balance < amount)
+        {
+            return false;
+        }
+        Change(account, account.Balance - amount);
+        return true;
+    }
+
+    /// <summary>Subtracts the amount but never below 0.</summary>
+    public void RemoveCurrency(string accountName, int amount)
+    {
+        if (GetAccount(accountName, out var account))
+        {
+            Change(account, Math.Max(0, account.Balance - amount));
+        }
+    }
+
+    /// <summary>Registers a listener and tells every listener of the account the current balance.</summary>
+    public void AddListener(string accountName, Action<int> onBalanceChanged)
+    {
+        if (Find(accountName) is not { } account)
+        {
+            return;
+        }
+        account.OnBalanceChanged.Add(onBalanceChanged);
+        Notify(account);
+    }
+
+    public void RemoveListener(string accountName, Action<int> onBalanceChanged) =>
+        Find(accountName)?.OnBalanceChanged.Remove(onBalanceChanged);
+
+    /// <summary>Zeroes every balance without telling listeners, then stores the accounts.</summary>
+    public void ResetSaveData()
+    {
+        foreach (var account in CurrencyAccounts)
+        {
+            account.Balance = 0;
+        }
+        SaveToDisk();
+    }
+
+    /// <summary>Writes every account under "Currency" + its name. The save manager flushes the settings.</summary>
+    public void SaveToDisk()
+    {
+        foreach (var account in CurrencyAccounts)
+        {
+            App.Settings.SetString(StoredKeyPrefix + account.Name, JsonSerializer.Serialize(account, GameJsonContext.Default.CurrencyAccount));
+        }
+    }
+
+    /// <summary>
+    /// Replaces each account's name and balance with its stored text and notifies its listeners. A
+    /// missing key keeps the authored account; an empty or broken text keeps it too, with a warning.
+    /// </summary>
+    public void LoadFromDisk()
+    {
+        for (var i = 0; i < CurrencyAccounts.Count; i++)
+        {
+            var account = CurrencyAccounts[i];
+            var key = StoredKeyPrefix + account.Name;
+            if (!App.Settings.HasKey(key))
+            {
+                continue;
+            }
+            if (Parse(App.Settings.GetString(key, "")) is not { } stored)
+            {
+                App.Log.Warning("Stored currency account '" + key + "' is empty or not valid; keeping the balance " + account.Balance + ".");
+                continue;
+            }
+            account.Name = stored.Name;
+            account.Balance = stored.Balance;
+            Notify(account);
+        }
+    }
+
+    private static CurrencyAccount? Parse(string text)
+    {
+        try
+        {
+            var stored = JsonSerializer.Deserialize(text, GameJsonContext.Default.CurrencyAccount);
+            return stored is { Name.Length: > 0 } ? stored : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private CurrencyAccount? Find(string accountName)
+    {
+        foreach (var account in CurrencyAccounts)
+        {
+            if (account.Name == accountName)
+            {
+                return account;
+            }
+        }
+        return null;
+    }
+
+    private static void Change(CurrencyAccount account, int balance)
+    {
+        account.Balance = balance;
+        Notify(account);
+    }
+
+    private static void Notify(CurrencyAccount account)
+    {
+        // Length and balance are read afresh each time: a listener may add or remove listeners.
+        for (var i = 0; i < account.OnBalanceChanged.Count; i++)
+        {
+            account.OnBalanceChanged[i](account.Balance);
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using Mossbell.Engine.Scene;
+using Mossbell.Game.Core;
+
+namespace Mossbell.Game.Progress;
+
+/// <summary>
+/// Answers the progression questions from the catalogue in force (chosen afresh at every call by
+/// the player's saved id) and keeps the registry of authored objects by key.
+/// </summary>
+public sealed class DataManager : Component
+{
+    /// <summary>Authored: every catalogue the game knows, in list order.</summary>
+    public List<ProgressionData> ProgressionDatas = [];
+
+    /// <summary>Authored registry entries; the reward scene finds each currency's sprite here by its id.</summary>
+    public List<NamedObject> objectList = [];
+
+    private Dictionary<string, object> objectMap = [];
+
+    public sealed class NamedObject
+    {
+        public string key = "";
+        public object? obj;
+    }
+
+    protected override void OnCreate() => InitializeDictionary();
+
+    /// <summary>Typed lookup; logs and gives nothing when the key is unknown or the entry has another type.</summary>
+    public T? Get<T>(string key)
+        where T : class
+    {
+        if (!objectMap.TryGetValue(key, out var entry))
+        {
+            App.Log.Error("ObjectManager: No object found with key '" + key + "'.");
+            return null;
+        }
+        if (entry is not T typed)
+        {
+            App.Log.Error($"ObjectManager: Object with key '{key}' exists but is not of type {typeof(T).Name}.");
+            return null;
+        }
+        return typed;
+    }
+
+    /// <summary>The first catalogue carrying the saved id, else the first default one.</summary>
+    public ProgressionData? GetProgressionData()
+    {
+        var id = ManagerSystem.SaveManager.GetProgressionDataId();
+        foreach (var data in ProgressionDatas)
+        {
+            if (data.ProgressionDataId == id)
+            {
+                return data;
+            }
+        }
+        foreach (var data in ProgressionDatas)
+        {
+            if (data.IsDefault)
+            {
+                return data;
+            }
+        }
+        App.Log.Error("DataManager: No progression catalogue carries the id '" + id + "' and none is the default.");
+        return null;
+    }
+
+    /// <summary>World 0 is always open; world w opens once world w − 1's level list is played through.</summary>
+    public bool GetWorldUnlocked(int worldIndex)
+    {
+        if (worldIndex == 0)
+        {
+            return true;
+        }
+        if (worldIndex > ProgressionDatas.Count || worldIndex is < 1 or >= ProgressionData.WorldCount)
+        {
+            return false;
+        }
+        var done = ManagerSystem.SaveManager.GetCurrentLevel(worldIndex - 1);
+        var count = GetProgressionData()?.GetLevels(worldIndex - 1)?.Count ?? 0;
+        return count > 0 && done >= count;
+    }
+
+    /// <summary>Levels still to be completed, over every earlier world, before the world opens.</summary>
+    public int GetLevelsToUnlock(int worldIndex)
+    {
+        if (worldIndex <= 0)
+        {
+            return 0;
+        }
+        var catalogue = GetProgressionData();
+        var save = ManagerSystem.SaveManager;
+        var needed = 0;
+        for (var w = 0; w < worldIndex; w++)
+        {
+            var count = catalogue?.GetLevels(w)?.Count ?? 0;
+            needed += Math.Max(0, count - save.GetCurrentLevel(w));
+        }
+        return needed;
+    }
+
+    /// <summary>
+    /// The level template a world plays at a level index: its list first, then its infinite levels
+    /// in a cycle. A world index outside 0..3 reads world 4's list directly.
+    /// </summary>
+    public SceneObject? GetLevel(int level, int world)
+    {
+        if (GetProgressionData() is not { } catalogue)
+        {
+            return null;
+        }
+        if (catalogue.GetLevels(world) is not { } levels || catalogue.GetInfiniteLevels(world) is not { } infinite)
+        {
+            return level >= 0 && level < catalogue.World4Levels.Count ? catalogue.World4Levels[level] : null;
+        }
+        if (level < levels.Count)
+        {
+            return levels[level];
+        }
+        if (infinite.Count == 0)
+        {
+            App.Log.Error($"DataManager: World {world} has no infinite levels to play at level index {level}.");
+            return null;
+        }
+        return infinite[(level - levels.Count) % infinite.Count];
+    }
+
+    private void InitializeDictionary()
+    {
+        objectMap = [];
+        foreach (var entry in objectList)
+        {
+            if (string.IsNullOrEmpty(entry.key) || entry.obj is null)
+            {
+                continue;
+            }
+            if (!objectMap.TryAdd(entry.key, entry.obj))
+            {
+                App.Log.Warning("ObjectManager: Duplicate key detected '" + entry.key + "'. Ignoring duplicate.");
+            }
+        }
+    }
+}

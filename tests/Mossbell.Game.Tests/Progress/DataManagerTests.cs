@@ -1,0 +1,133 @@
+using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Scene;
+using Mossbell.Game.Progress;
+
+namespace Mossbell.Game.Tests.Progress;
+
+[Collection(StaticsCollection.Name)]
+public sealed class DataManagerTests
+{
+    private static ProgressionData Catalogue(string id, bool isDefault, int world1 = 2, int world2 = 5, int infinite = 3) => new()
+    {
+        ProgressionDataId = id,
+        IsDefault = isDefault,
+        Name = id,
+        World1Levels = Levels(id + "-w0-", world1),
+        World1InfiniteLevels = Levels(id + "-w0-inf", infinite),
+        World2Levels = Levels(id + "-w1-", world2),
+        World3Levels = Levels(id + "-w2-", 4),
+        World4Levels = Levels(id + "-w3-", 1),
+    };
+
+    private static List<SceneObject> Levels(string prefix, int count) =>
+        [.. Enumerable.Range(0, count).Select(i => new SceneObject(prefix + i))];
+
+    private static HubFixture Hub(params ProgressionData[] catalogues) =>
+        new HubFixture(h => h.Data.ProgressionDatas.AddRange(catalogues)).Start();
+
+    [Theory]
+    [InlineData("", "default")]
+    [InlineData("unknown", "default")]
+    [InlineData("spring", "spring")]
+    [InlineData("Spring", "default")]
+    public void The_catalogue_in_force_follows_the_saved_id_then_the_default(string savedId, string expected)
+    {
+        var hub = Hub(Catalogue("spring", false), Catalogue("default", true), Catalogue("spring", true));
+        hub.Save.SaveData.ProgressionDataId = savedId;
+
+        Assert.Same(hub.Data.ProgressionDatas[expected == "spring" ? 0 : 1], hub.Data.GetProgressionData());
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, true)]
+    [InlineData(1, 1, 0, false)]
+    [InlineData(1, 2, 0, true)]
+    [InlineData(1, 9, 0, true)]
+    [InlineData(2, 9, 4, false)]
+    [InlineData(2, 0, 5, true)]
+    [InlineData(4, 99, 99, false)]
+    [InlineData(-1, 99, 99, false)]
+    public void A_world_opens_once_the_previous_worlds_list_is_played(int world, int done0, int done1, bool unlocked)
+    {
+        var hub = Hub(Catalogue("default", true), Catalogue("b", false), Catalogue("c", false));
+        hub.Save.SaveData.CurrentProgression[0] = done0;
+        hub.Save.SaveData.CurrentProgression[1] = done1;
+
+        Assert.Equal(unlocked, hub.Data.GetWorldUnlocked(world));
+    }
+
+    [Fact]
+    public void A_world_stays_locked_with_too_few_catalogues_or_an_empty_previous_list()
+    {
+        var hub = Hub(Catalogue("default", true, world2: 0));
+        hub.Save.SaveData.CurrentProgression[0] = 50;
+        hub.Save.SaveData.CurrentProgression[1] = 50;
+
+        Assert.True(hub.Data.GetWorldUnlocked(1));
+        Assert.False(hub.Data.GetWorldUnlocked(2));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(1, 0, 0, 2)]
+    [InlineData(2, 0, 0, 7)]
+    [InlineData(2, 9, 0, 5)]
+    [InlineData(2, 1, 3, 3)]
+    [InlineData(5, 0, 0, 12)]
+    public void Levels_to_unlock_sum_what_every_earlier_world_still_needs(int world, int done0, int done1, int expected)
+    {
+        var hub = Hub(Catalogue("default", true));
+        hub.Save.SaveData.CurrentProgression[0] = done0;
+        hub.Save.SaveData.CurrentProgression[1] = done1;
+
+        Assert.Equal(expected, hub.Data.GetLevelsToUnlock(world));
+    }
+
+    [Theory]
+    [InlineData(0, 0, "default-w0-0")]
+    [InlineData(1, 0, "default-w0-1")]
+    [InlineData(2, 0, "default-w0-inf0")]
+    [InlineData(4, 0, "default-w0-inf2")]
+    [InlineData(5, 0, "default-w0-inf0")]
+    [InlineData(3, 1, "default-w1-3")]
+    [InlineData(0, 7, "default-w3-0")]
+    public void Get_level_plays_the_list_then_cycles_the_infinite_levels(int level, int world, string expected)
+    {
+        var hub = Hub(Catalogue("default", true));
+
+        Assert.Equal(expected, hub.Data.GetLevel(level, world)!.Name);
+    }
+
+    [Fact]
+    public void Past_the_list_without_infinite_levels_or_without_any_catalogue_there_is_no_level_and_an_error()
+    {
+        var hub = Hub(Catalogue("default", true, infinite: 0));
+        Assert.Null(hub.Data.GetLevel(2, 0));
+
+        var none = Hub(Catalogue("spring", false));
+        Assert.Null(none.Data.GetLevel(0, 0));
+        Assert.Equal(1, hub.Log.Count(LogLevel.Error));
+        Assert.Equal(1, none.Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_registry_keeps_the_first_of_duplicates_skips_empty_keys_and_checks_types()
+    {
+        var sprite = new SceneObject("coin sprite");
+        var catalogue = Catalogue("default", true);
+        var hub = new HubFixture(h => h.Data.objectList.AddRange(
+        [
+            new() { key = "coins", obj = sprite },
+            new() { key = "coins", obj = catalogue },
+            new() { key = "", obj = catalogue },
+            new() { key = "coins", obj = catalogue },
+        ])).Start();
+
+        Assert.Equal(2, hub.Log.Lines.Count(l => l == (LogLevel.Warning, "ObjectManager: Duplicate key detected 'coins'. Ignoring duplicate.")));
+        Assert.Same(sprite, hub.Data.Get<SceneObject>("coins"));
+        Assert.Null(hub.Data.Get<ProgressionData>("coins"));
+        Assert.Null(hub.Data.Get<SceneObject>(""));
+        Assert.Contains((LogLevel.Error, "ObjectManager: Object with key 'coins' exists but is not of type ProgressionData."), hub.Log.Lines);
+        Assert.Contains((LogLevel.Error, "ObjectManager: No object found with key ''."), hub.Log.Lines);
+    }
+}
