@@ -33,7 +33,7 @@ public sealed class TweenRunner
     public Tween To(object subject, TweenProperty<float> property, float to, float duration)
     {
         var t = Create(TweenKind.Float, subject, duration);
-        t.FloatProperty = property;
+        t.Property = property;
         t.End = new Vector4(to, 0f, 0f, 0f);
         return Handle(t);
     }
@@ -41,7 +41,7 @@ public sealed class TweenRunner
     public Tween To(object subject, TweenProperty<Vector2> property, Vector2 to, float duration)
     {
         var t = Create(TweenKind.Vector2, subject, duration);
-        t.Vector2Property = property;
+        t.Property = property;
         t.End = new Vector4(to, 0f, 0f);
         return Handle(t);
     }
@@ -49,7 +49,7 @@ public sealed class TweenRunner
     public Tween To(object subject, TweenProperty<Vector3> property, Vector3 to, float duration)
     {
         var t = Create(TweenKind.Vector3, subject, duration);
-        t.Vector3Property = property;
+        t.Property = property;
         t.End = new Vector4(to, 0f);
         return Handle(t);
     }
@@ -57,7 +57,7 @@ public sealed class TweenRunner
     public Tween To(object subject, TweenProperty<Color> property, Color to, float duration)
     {
         var t = Create(TweenKind.Color, subject, duration);
-        t.ColorProperty = property;
+        t.Property = property;
         t.End = TweenState.FromColor(to);
         return Handle(t);
     }
@@ -65,7 +65,7 @@ public sealed class TweenRunner
     public Tween To(object subject, TweenProperty<Quaternion> property, Quaternion to, float duration)
     {
         var t = Create(TweenKind.Quaternion, subject, duration);
-        t.QuaternionProperty = property;
+        t.Property = property;
         t.End = TweenState.FromQuaternion(to);
         return Handle(t);
     }
@@ -75,7 +75,7 @@ public sealed class TweenRunner
     {
         var t = Create(TweenKind.FloatCallback, null, duration);
         t.FloatSource = getter;
-        t.FloatSink = setter;
+        t.Property = setter;
         t.End = new Vector4(to, 0f, 0f, 0f);
         return Handle(t);
     }
@@ -84,7 +84,7 @@ public sealed class TweenRunner
     public Tween Value(float from, float to, float duration, Action<float> onUpdate)
     {
         var t = Create(TweenKind.FloatCallback, null, duration);
-        t.FloatSink = onUpdate;
+        t.Property = onUpdate;
         t.Start = new Vector4(from, 0f, 0f, 0f);
         t.End = new Vector4(to, 0f, 0f, 0f);
         t.HasStart = true;
@@ -106,10 +106,10 @@ public sealed class TweenRunner
         float elasticity = 1f)
     {
         var t = Create(TweenKind.Punch, subject, duration);
-        t.Vector3Property = property;
+        t.Property = property;
         t.End = new Vector4(punch, 0f);
-        t.Vibrato = Math.Max(0, vibrato);
-        t.Elasticity = Math.Clamp(elasticity, 0f, 1f);
+        t.Effect.Vibrato = Math.Max(0, vibrato);
+        t.Effect.Elasticity = Math.Clamp(elasticity, 0f, 1f);
         return Handle(t);
     }
 
@@ -119,13 +119,13 @@ public sealed class TweenRunner
         float randomness = 90f, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full)
     {
         var t = Create(TweenKind.Shake, subject, duration);
-        t.Vector3Property = property;
+        t.Property = property;
         t.End = new Vector4(strength, 0f);
-        t.Vibrato = Math.Max(1, vibrato);
-        t.Randomness = Math.Clamp(randomness, 0f, 180f);
-        t.FadeOut = fadeOut;
-        t.ShakeMode = mode;
-        t.Seed = random.Range(0, int.MaxValue);
+        t.Effect.Vibrato = Math.Max(1, vibrato);
+        t.Effect.Randomness = Math.Clamp(randomness, 0f, 180f);
+        t.Effect.FadeOut = fadeOut;
+        t.Effect.ShakeMode = mode;
+        t.Effect.Seed = random.Range(0, int.MaxValue);
         return Handle(t);
     }
 
@@ -138,7 +138,7 @@ public sealed class TweenRunner
         int resolution = 10, bool closed = false)
     {
         var t = Create(TweenKind.Path, subject, duration);
-        t.Vector3Property = property;
+        t.Property = property;
         t.Path.SetWaypoints(waypoints, resolution, closed);
         return Handle(t);
     }

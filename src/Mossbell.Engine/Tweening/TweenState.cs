@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Mossbell.Engine.Tweening;
 
@@ -31,23 +32,29 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner, isSeque
     internal Vector4 End;
     internal bool HasStart;
 
-    internal TweenProperty<float>? FloatProperty;
-    internal TweenProperty<Vector2>? Vector2Property;
-    internal TweenProperty<Vector3>? Vector3Property;
-    internal TweenProperty<Color>? ColorProperty;
-    internal TweenProperty<Quaternion>? QuaternionProperty;
-    internal Action<float>? FloatSink;
+    /// <summary>
+    /// The <see cref="TweenProperty{T}"/> matching <see cref="Kind"/>, or the Action&lt;float&gt; of a
+    /// callback tween. One untyped field keeps the instance small, which is what an update of
+    /// thousands of tweens is bound by.
+    /// </summary>
+    internal object? Property;
     internal Func<float>? FloatSource;
+    private TweenEffectSettings? effect;
 
-    internal int Vibrato;
-    internal float Elasticity;
-    internal float Randomness;
-    internal bool FadeOut;
-    internal ShakeRandomness ShakeMode;
-    internal int Seed;
-    private CatmullRomPath? path;
+    /// <summary>Settings of punches, shakes and paths; kept with the pooled instance once made.</summary>
+    internal TweenEffectSettings Effect => effect ??= new TweenEffectSettings();
 
-    internal CatmullRomPath Path => path ??= new CatmullRomPath();
+    internal CatmullRomPath Path => Effect.Path;
+
+    private TweenProperty<float> FloatProperty => Unsafe.As<TweenProperty<float>>(Property!);
+
+    private TweenProperty<Vector2> Vector2Property => Unsafe.As<TweenProperty<Vector2>>(Property!);
+
+    private TweenProperty<Vector3> Vector3Property => Unsafe.As<TweenProperty<Vector3>>(Property!);
+
+    private TweenProperty<Color> ColorProperty => Unsafe.As<TweenProperty<Color>>(Property!);
+
+    private TweenProperty<Quaternion> QuaternionProperty => Unsafe.As<TweenProperty<Quaternion>>(Property!);
 
     internal void Render(int loop, float local)
     {
@@ -76,12 +83,12 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner, isSeque
 
     internal Vector4 Read() => Kind switch
     {
-        TweenKind.Float => new Vector4(FloatProperty!.Get(Subject!), 0f, 0f, 0f),
-        TweenKind.Vector2 => new Vector4(Vector2Property!.Get(Subject!), 0f, 0f),
+        TweenKind.Float => new Vector4(FloatProperty.Get(Subject!), 0f, 0f, 0f),
+        TweenKind.Vector2 => new Vector4(Vector2Property.Get(Subject!), 0f, 0f),
         TweenKind.Vector3 or TweenKind.Punch or TweenKind.Shake or TweenKind.Path =>
-            new Vector4(Vector3Property!.Get(Subject!), 0f),
-        TweenKind.Color => FromColor(ColorProperty!.Get(Subject!)),
-        TweenKind.Quaternion => FromQuaternion(QuaternionProperty!.Get(Subject!)),
+            new Vector4(Vector3Property.Get(Subject!), 0f),
+        TweenKind.Color => FromColor(ColorProperty.Get(Subject!)),
+        TweenKind.Quaternion => FromQuaternion(QuaternionProperty.Get(Subject!)),
         TweenKind.FloatCallback when FloatSource is not null => new Vector4(FloatSource(), 0f, 0f, 0f),
         _ => Start,
     };
@@ -91,33 +98,34 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner, isSeque
         switch (Kind)
         {
             case TweenKind.Float:
-                FloatProperty!.Set(Subject!, Start.X + (End.X - Start.X) * e);
+                FloatProperty.Set(Subject!, Start.X + (End.X - Start.X) * e);
                 break;
             case TweenKind.FloatCallback:
-                FloatSink!(Start.X + (End.X - Start.X) * e);
+                Unsafe.As<Action<float>>(Property!)(Start.X + (End.X - Start.X) * e);
                 break;
             case TweenKind.Vector2:
-                Vector2Property!.Set(Subject!, AsVector2(Vector4.Lerp(Start, End, e)));
+                Vector2Property.Set(Subject!, AsVector2(Vector4.Lerp(Start, End, e)));
                 break;
             case TweenKind.Vector3:
-                Vector3Property!.Set(Subject!, AsVector3(Vector4.Lerp(Start, End, e)));
+                Vector3Property.Set(Subject!, AsVector3(Vector4.Lerp(Start, End, e)));
                 break;
             case TweenKind.Color:
-                ColorProperty!.Set(Subject!, AsColor(Vector4.Lerp(Start, End, e)));
+                ColorProperty.Set(Subject!, AsColor(Vector4.Lerp(Start, End, e)));
                 break;
             case TweenKind.Quaternion:
-                QuaternionProperty!.Set(Subject!, Quaternion.Slerp(AsQuaternion(Start), AsQuaternion(End), e));
+                QuaternionProperty.Set(Subject!, Quaternion.Slerp(AsQuaternion(Start), AsQuaternion(End), e));
                 break;
             case TweenKind.Punch:
-                Vector3Property!.Set(Subject!, AsVector3(Start + End * TweenEffects.Punch(e, Vibrato, Elasticity)));
+                Vector3Property.Set(Subject!, AsVector3(Start + End * TweenEffects.Punch(e, Effect.Vibrato, Effect.Elasticity)));
                 break;
             case TweenKind.Shake:
                 var offset = TweenEffects.Shake(
-                    e, CycleDuration, AsVector3(End), Vibrato, Randomness, FadeOut, ShakeMode, Seed);
-                Vector3Property!.Set(Subject!, AsVector3(Start) + offset);
+                    e, CycleDuration, AsVector3(End), Effect.Vibrato, Effect.Randomness, Effect.FadeOut, Effect.ShakeMode,
+                    Effect.Seed);
+                Vector3Property.Set(Subject!, AsVector3(Start) + offset);
                 break;
             case TweenKind.Path:
-                Vector3Property!.Set(Subject!, Path.Evaluate(e));
+                Vector3Property.Set(Subject!, Path.Evaluate(e));
                 break;
         }
     }
@@ -129,12 +137,7 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner, isSeque
         Subject = null;
         Start = End = Vector4.Zero;
         HasStart = false;
-        FloatProperty = null;
-        Vector2Property = null;
-        Vector3Property = null;
-        ColorProperty = null;
-        QuaternionProperty = null;
-        FloatSink = null;
+        Property = null;
         FloatSource = null;
     }
 

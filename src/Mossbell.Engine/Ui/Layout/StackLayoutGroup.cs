@@ -73,7 +73,7 @@ public abstract class StackLayoutGroup : LayoutGroup
             {
                 var child = children[i];
                 ChildSizes(child, axis, out var min, out var pref, out var flex);
-                var required = Math.Clamp(inner, min, flex > 0 ? size : pref);
+                var required = MathF.Max(min, MathF.Min(inner, flex > 0 ? size : pref));
                 var start = StartOffset(axis, required);
                 if (control)
                 {

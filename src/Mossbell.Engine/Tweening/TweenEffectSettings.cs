@@ -1,0 +1,14 @@
+namespace Mossbell.Engine.Tweening;
+
+/// <summary>What punches, shakes and paths need beyond a start and an end.</summary>
+internal sealed class TweenEffectSettings
+{
+    internal int Vibrato;
+    internal float Elasticity;
+    internal float Randomness;
+    internal bool FadeOut;
+    internal ShakeRandomness ShakeMode;
+    internal int Seed;
+
+    internal CatmullRomPath Path { get; } = new();
+}
