@@ -48,7 +48,8 @@ public sealed record DeveloperMenuArt
                 : default;
             var texture = textures[s.GetProperty("atlas").GetInt32()];
             return new Sprite(texture, new Rect(s.GetProperty("x").GetSingle(), s.GetProperty("y").GetSingle(), s.GetProperty("w").GetSingle(), s.GetProperty("h").GetSingle()),
-                border: border) { Name = name };
+                border: border)
+            { Name = name };
         }
         return new DeveloperMenuArt
         {
