@@ -26,7 +26,7 @@ internal sealed class GameFixture
 
     public GameFixture(LevelController level, int world = 0, int completed = 1, float step = 1f / 60f)
     {
-        var platform = new HeadlessPlatform(stepSeconds: step) { Script = Input };
+        var platform = new HeadlessPlatform(stepSeconds: step) { Script = Input, AudioDevice = Audio };
         Hub = new HubFixture(h =>
         {
             var art = new GameSceneArt(Atlas, null, HubFixture.Sound("find"), HubFixture.Sound("complete"));
@@ -54,6 +54,8 @@ internal sealed class GameFixture
     public App App => Hub.App;
 
     public ScriptedInput Input { get; } = new();
+
+    public RecordingAudioDevice Audio { get; } = new();
 
     public GameSceneState Game { get; }
 
