@@ -68,6 +68,7 @@ internal sealed class GameFixture
     {
         var root = new SceneObject("Level");
         var level = root.AddComponent<LevelController>();
+        (level.boundMinX, level.boundMaxX, level.boundMinY, level.boundMaxY) = (-50, 50, -50, 50);
         var kinds = new Dictionary<string, FindableItem>();
         var recipe = new LevelData { itemsPerType = perType };
         var ground = new SceneObject("Ground");
