@@ -140,8 +140,11 @@ public static class GameSceneTemplate
     private static void BuildPopupLayer(GameSceneState game, SceneObject canvas, GameSceneArt art)
     {
         game.FindPopupParent = UiParts.Stretch("FindPopups", canvas).Owner;
-        var popup = UiParts.Image("FindPopup", new SceneObject("detached"), art.Atlas.Get("ui/panel"), Centre, Vector2.Zero, new Vector2(220, 190), sliced: true);
-        popup.Owner.SetParent(null);
+        var popupRoot = new SceneObject("FindPopup");
+        popupRoot.AddComponent<UiRect>().SizeDelta = new Vector2(220, 190);
+        var popup = popupRoot.AddComponent<Image>();
+        popup.Sprite = art.Atlas.Get("ui/panel");
+        popup.Type = ImageType.Sliced;
         popup.IsRaycastTarget = false;
         var find = popup.Owner.AddComponent<FindableObjectPopupUi>();
         find.TxtObjectName = UiParts.Label("Name", popup.Owner, art.Font, 30, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(210, 44));
