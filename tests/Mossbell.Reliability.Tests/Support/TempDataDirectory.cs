@@ -19,7 +19,7 @@ internal sealed class TempDataDirectory : IDisposable
         {
             Directory.Delete(Path, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A killed child may still hold a file for a moment; the temp folder is cleaned anyway.
         }
