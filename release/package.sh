@@ -56,14 +56,14 @@ for rid in "${rids[@]}"; do
         linux-*)
             cp release/linux/mossbell.desktop release/linux/install-desktop-entry.sh "$root/"
             cp "$assets/icon.png" "$root/mossbell.png"
-            tar -C "$work" -czf "dist/$name.tar.gz" "$name"
+            tar -C "$work" --owner=0 --group=0 --numeric-owner -czf "dist/$name.tar.gz" "$name"
             echo "   dist/$name.tar.gz"
             ;;
         osx-*)
             mkdir -p "$root/Mossbell.app/Contents/Resources"
             sed "s/@VERSION@/$version/g" release/macos/Info.plist > "$root/Mossbell.app/Contents/Info.plist"
             cp release/icons/Mossbell.icns "$root/Mossbell.app/Contents/Resources/"
-            tar -C "$work" -czf "dist/$name.tar.gz" "$name"
+            tar -C "$work" --owner=0 --group=0 --numeric-owner -czf "dist/$name.tar.gz" "$name"
             echo "   dist/$name.tar.gz"
             ;;
         win-*)
