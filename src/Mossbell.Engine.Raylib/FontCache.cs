@@ -20,22 +20,25 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
     private readonly Dictionary<(string, int), LoadedFont> byFile = [];
     private LoadedFont? defaultFont;
 
-    public RaylibFont Get(EngineFont? font)
+    public RaylibFont Get(EngineFont? font) => Find(font).Font;
+
+    public FontMetrics MetricsOf(EngineFont? font) => Find(font).Metrics;
+
+    private LoadedFont Find(EngineFont? font)
     {
         if (font is null)
         {
-            defaultFont ??= defaultFontPath is null
-                ? new LoadedFont(GetFontDefault(), Owned: false)
+            return defaultFont ??= defaultFontPath is null
+                ? new LoadedFont(GetFontDefault(), owned: false)
                 : Load(defaultFontPath, DefaultBaseSize);
-            return defaultFont.Font;
         }
         if (font.PlatformData is LoadedFont loaded)
         {
-            return loaded.Font;
+            return loaded;
         }
         loaded = Load(font.Path, font.BaseSize);
         font.PlatformData = loaded;
-        return loaded.Font;
+        return loaded;
     }
 
     public void Dispose()
@@ -67,7 +70,7 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             log.Error($"Font '{fullPath}' could not be loaded; using the built-in font.");
-            loaded = new LoadedFont(GetFontDefault(), Owned: false);
+            loaded = new LoadedFont(GetFontDefault(), owned: false);
         }
         else
         {
@@ -76,7 +79,7 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
                 GenTextureMipmaps(&font.Texture);
             }
             SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            loaded = new LoadedFont(font, Owned: true);
+            loaded = new LoadedFont(font, owned: true);
         }
         byFile[(fullPath, baseSize)] = loaded;
         return loaded;
@@ -98,5 +101,12 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
         return [.. list];
     }
 
-    private sealed record LoadedFont(RaylibFont Font, bool Owned);
+    private sealed class LoadedFont(RaylibFont font, bool owned)
+    {
+        public RaylibFont Font { get; } = font;
+
+        public bool Owned { get; } = owned;
+
+        public FontMetrics Metrics { get; } = new(font);
+    }
 }
