@@ -54,6 +54,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         {
             ToggleFullscreenMode();
         }
+        AudioDevice = OpenAudio(options.ContentRoot);
         renderer = new DrawListRenderer(
             new TextureCache(options.ContentRoot, log),
             new FontCache(options.ContentRoot, options.DefaultFontPath, log));
@@ -68,7 +69,8 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
 
     public bool CloseRequested => closed || WindowShouldClose();
 
-    public IAudioDevice AudioDevice { get; } = new NullAudioDevice();
+    /// <summary>Raylib's sound output, or a silent device when the machine has none.</summary>
+    public IAudioDevice AudioDevice { get; private set; } = new NullAudioDevice();
 
     public bool IsFullscreen { get; private set; }
 
@@ -113,6 +115,11 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         ApplicationPauseChanged?.Invoke(true);
         closed = true;
         renderer.Dispose();
+        if (AudioDevice is RaylibAudioDevice sound)
+        {
+            sound.Dispose();
+            CloseAudioDevice();
+        }
         CloseWindow();
     }
 
@@ -169,6 +176,20 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         }
         IsFullscreen = !IsFullscreen;
         log.Info(IsFullscreen ? "Window: fullscreen" : "Window: windowed");
+    }
+
+    private IAudioDevice OpenAudio(string contentRoot)
+    {
+        // Raylib only warns when no device opens; the one warning the player needs is ours.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        if (IsAudioDeviceReady())
+        {
+            return new RaylibAudioDevice(contentRoot, log);
+        }
+        log.Warning("No audio device could be opened; the game runs silent.");
+        return new NullAudioDevice();
     }
 
     private static WindowPlacement ReadPlacement()

@@ -80,7 +80,15 @@ public static class GameRunner
         return file;
     }
 
-    private static void StartGame(App app, ProgramOptions options) => DemoScene.Build(app);
+    private static void StartGame(App app, ProgramOptions options)
+    {
+        if (options.Mute)
+        {
+            app.Audio.Music.Mute = true;
+            app.Audio.Effects.Mute = true;
+        }
+        DemoScene.Build(app);
+    }
 
     private static string? FindDefaultFont()
     {

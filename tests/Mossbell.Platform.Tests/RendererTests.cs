@@ -5,6 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace Mossbell.Platform.Tests;
 
+[Collection(RaylibCollection.Name)]
 public sealed class RendererTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("mossbell-render-").FullName;
