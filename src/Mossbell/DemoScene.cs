@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossbell.Engine;
+using Mossbell.Engine.Audio;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;
@@ -28,6 +29,39 @@ public static class DemoScene
 
         app.CreateObject("Panel").AddComponent<DemoPanel>().DrawnBy = camera;
         app.CreateObject("Title").AddComponent<DemoTitle>().DrawnBy = overlay;
+        app.CreateObject("Sound").AddComponent<DemoSound>();
+    }
+
+    /// <summary>The calm tune on a loop, a click three seconds in, and a click on every mouse press.</summary>
+    private sealed class DemoSound : Component
+    {
+        private static readonly AudioClip Music = new() { Name = "music-calm", FilePath = "audio/music-calm.ogg", Length = 55.8, Streams = true };
+        private static readonly AudioClip Click = new() { Name = "click", FilePath = "audio/click.wav", Length = 0.12 };
+
+        private AudioSource? click;
+
+        protected override void OnFirstFrame()
+        {
+            var music = Owner.AddComponent<AudioSource>();
+            music.Clip = Music;
+            music.Loop = true;
+            music.Volume = 0.8f;
+            music.Output = App.Audio.Music;
+            music.Play();
+
+            click = Owner.AddComponent<AudioSource>();
+            click.Clip = Click;
+            click.Output = App.Audio.Effects;
+            click.PlayScheduled(App.Audio.Clock + 3);
+        }
+
+        protected override void OnUpdate()
+        {
+            if (App.Input.GetMouseButtonDown(0))
+            {
+                click!.Play();
+            }
+        }
     }
 
     private sealed class DemoPanel : Component, IRenderable
