@@ -35,6 +35,8 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         SetConfigFlags(ConfigFlags.ResizableWindow);
         SetTraceLogLevel(TraceLogLevel.Warning);
         var placement = options.Placement.AtLeastMinimum();
+        RaylibLog.Route(log);
+        FileWrites.Install();
         InitWindow(placement.Width, placement.Height, options.Title);
         SetExitKey(KeyboardKey.Null);
 
