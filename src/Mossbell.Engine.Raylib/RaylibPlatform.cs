@@ -184,7 +184,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     {
         // Raylib only warns when no device opens; the one warning the player needs is ours.
         SetTraceLogLevel(TraceLogLevel.Error);
-        InitAudioDevice();
+        AlsaQuiet.During(InitAudioDevice);
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (IsAudioDeviceReady())
         {
