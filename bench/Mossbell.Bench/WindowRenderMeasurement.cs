@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossbell.Engine;
+using Mossbell.Engine.Audio;
 using Mossbell.Engine.Raylib;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
@@ -30,7 +31,7 @@ public sealed class WindowRenderMeasurement : IMeasurement
         var folder = Directory.CreateTempSubdirectory("mossbell-bench-render-").FullName;
         var platform = new RaylibPlatform();
         var app = new App(platform, seed: 1);
-        platform.Open(new WindowOptions { ContentRoot = folder }, app.Log);
+        platform.Open(new WindowOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "Assets") }, app.Log);
         try
         {
             Build(app, folder);
@@ -82,6 +83,34 @@ public sealed class WindowRenderMeasurement : IMeasurement
         var strip = app.CreateObject("Strip");
         strip.Layer = 1;
         strip.AddComponent<LabelStrip>().DrawnBy = overlay;
+
+        var music = app.CreateObject("Music").AddComponent<AudioSource>();
+        music.Clip = new AudioClip { Name = "music-calm", FilePath = "audio/music-calm.ogg", Length = 55.8, Streams = true };
+        music.Loop = true;
+        music.Output = app.Audio.Music;
+        music.Play();
+        app.CreateObject("Clicks").AddComponent<Clicker>();
+    }
+
+    private sealed class Clicker : Component
+    {
+        private AudioSource? click;
+
+        protected internal override void OnCreate()
+        {
+            click = Owner.AddComponent<AudioSource>();
+            click.Clip = new AudioClip { Name = "click", FilePath = "audio/click.wav", Length = 0.12 };
+            click.Output = App.Audio.Effects;
+        }
+
+        protected internal override void OnUpdate()
+        {
+            if (App.Time.FrameCount % 20 == 0)
+            {
+                click!.Pitch = 0.8f + App.Time.FrameCount % 60 / 100f;
+                click.Play();
+            }
+        }
     }
 
     private static Sprite Picture(string folder, string name, Raylib_cs.Color color)
