@@ -85,7 +85,7 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
         return loaded;
     }
 
-    /// <summary>Latin-1 and the punctuation the game's texts use.</summary>
+    /// <summary>Latin-1, the Latin letters beyond it that the game's fonts carry, and the punctuation and signs its texts use.</summary>
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
@@ -97,7 +97,9 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
         {
             list.Add(c);
         }
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713]);
+        list.AddRange([0x131, 0x152, 0x153]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A]);
+        list.AddRange([0x20AC, 0x2122, 0x2190, 0x2192, 0x2212, 0x2605, 0x2713]);
         return [.. list];
     }
 
