@@ -1,5 +1,6 @@
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
+using Mossbell.Engine.Ui;
 
 namespace Mossbell.Game.Core;
 
@@ -7,8 +8,11 @@ namespace Mossbell.Game.Core;
 public abstract class SceneUiController : Component
 {
     public Camera UiCamera = null!;
+    public Canvas MainCanvas = null!;
 
     public Camera GetUiCamera() => UiCamera;
+
+    public Canvas GetMainCanvas() => MainCanvas;
 
     /// <summary>The screen's own setup; it receives the same data as its controller.</summary>
     public abstract void OnSceneEnter(object? data);
