@@ -88,6 +88,11 @@ public static class GameRunner
     public static ManagerSystem StartGame(App app, ProgramOptions options)
     {
         DeveloperBuild.Enabled |= options.Dev;
+        if (options.Mute)
+        {
+            app.Audio.Music.Mute = true;
+            app.Audio.Effects.Mute = true;
+        }
         var assets = AssetLibrary.Load(app.Audio, app.Log);
         var hub = new StartupSceneBuilder(assets).Spawn(app);
         if (options.PrivacyUrl is { } url)
