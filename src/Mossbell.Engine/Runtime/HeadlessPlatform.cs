@@ -61,6 +61,12 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>How often the last frame switched textures (fonts included), going through the list in order.</summary>
     public int TextureBinds { get; private set; }
 
+    /// <summary>A fixed approximation so layouts repeat exactly: every character is 0.55 of the size wide.</summary>
+    public float MeasureText(Font? font, float size, ReadOnlySpan<char> text) => 0.55f * size * text.Length;
+
+    /// <summary>Lines are 1.2 of the size apart.</summary>
+    public float LineHeight(Font? font, float size) => 1.2f * size;
+
     public void Present(DrawList list)
     {
         object? bound = null;

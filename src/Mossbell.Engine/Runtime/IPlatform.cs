@@ -34,4 +34,10 @@ public interface IPlatform
 
     /// <summary>Draws the frame's list, in its order, and shows it.</summary>
     void Present(DrawList list);
+
+    /// <summary>The width in pixels of a run of text drawn at a size (pixels high); no font means the default one.</summary>
+    float MeasureText(Font? font, float size, ReadOnlySpan<char> text);
+
+    /// <summary>The distance in pixels between the baselines of two lines at a size.</summary>
+    float LineHeight(Font? font, float size);
 }
