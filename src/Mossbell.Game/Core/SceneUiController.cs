@@ -1,5 +1,6 @@
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
+using Mossbell.Engine.Ui;
 
 namespace Mossbell.Game.Core;
 
@@ -7,6 +8,9 @@ namespace Mossbell.Game.Core;
 public abstract class SceneUiController : Component
 {
     public Camera UiCamera = null!;
+    public Canvas MainCanvas = null!;
+
+    public Canvas GetMainCanvas() => MainCanvas;
 
     public Camera GetUiCamera() => UiCamera;
 
