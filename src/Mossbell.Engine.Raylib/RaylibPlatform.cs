@@ -70,6 +70,11 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
 
     public IAudioDevice AudioDevice { get; } = new NullAudioDevice();
 
+    // Until the loaded font measures text, layout uses the same proportions as the headless platform.
+    public float MeasureText(Rendering.Font? font, float size, ReadOnlySpan<char> text) => 0.55f * size * text.Length;
+
+    public float LineHeight(Rendering.Font? font, float size) => 1.2f * size;
+
     public bool IsFullscreen { get; private set; }
 
     /// <summary>The last windowed size and position, to be remembered for the next start.</summary>

@@ -1,6 +1,9 @@
+using Mossbell.Content;
+using Mossbell.Content.Startup;
 using Mossbell.Engine.Raylib;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Storage;
+using Mossbell.Game.Core;
 
 namespace Mossbell;
 
@@ -80,7 +83,17 @@ public static class GameRunner
         return file;
     }
 
-    private static void StartGame(App app, ProgramOptions options) => DemoScene.Build(app);
+    /// <summary>Builds the start-up scene from the shipped assets and makes it live; its hub takes it from there.</summary>
+    public static ManagerSystem StartGame(App app, ProgramOptions options, string? assetsRoot = null)
+    {
+        var assets = AssetLibrary.Load(app.Audio, app.Log, assetsRoot);
+        var hub = new StartupSceneBuilder(assets).Spawn(app);
+        if (options.PrivacyUrl is { } url)
+        {
+            ManagerSystem.AgeGateManager.SetPrivacyPolicyLink(url);
+        }
+        return hub;
+    }
 
     private static string? FindDefaultFont()
     {

@@ -23,10 +23,11 @@ public static class ProgramCommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed the random numbers for a repeatable run", HelpName = "N" };
         var dev = new Option<bool>("--dev") { Description = "Show the developer menu's debug button" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself" };
+        var privacyUrl = new Option<string?>("--privacy-url") { Description = "Privacy page opened from the game; kept for later runs", HelpName = "URL" };
 
         var root = new RootCommand("Mossbell, a calm hidden-object game.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay, privacyUrl,
         };
         root.SetAction(result => run(new ProgramOptions
         {
@@ -40,6 +41,7 @@ public static class ProgramCommandLine
             Seed = result.GetValue(seed),
             Dev = result.GetValue(dev),
             Autoplay = result.GetValue(autoplay),
+            PrivacyUrl = result.GetValue(privacyUrl),
         }));
         return root;
     }

@@ -140,11 +140,15 @@ public sealed class UiBuilder(AssetLibrary assets)
         var fill = Sliced(fillArea.Owner, "Fill", "ui/bar-fill", Palette.Accent);
         fill.IsRaycastTarget = false;
         fill.Rect.Stretch(-handleSize / 4, 2, 0, 2);
-        var handleArea = Rect(track.Owner, "Handle Area").Stretch(handleSize / 4, 0, handleSize / 4, 0);
+        // The handle area is as tall as the handle whatever the track's height, so the handle stays round.
+        var handleArea = Rect(track.Owner, "Handle Area");
+        handleArea.AnchorMin = new Vector2(0, 0.5f);
+        handleArea.AnchorMax = new Vector2(1, 0.5f);
+        handleArea.SizeDelta = new Vector2(-handleSize / 2, handleSize);
         var handle = Image(handleArea.Owner, "Handle", "ui/slider-handle");
         handle.PreserveAspect = false;
         handle.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        handle.Rect.SizeDelta = new Vector2(handleSize, handleSize);
+        handle.Rect.SizeDelta = new Vector2(handleSize, 0);
 
         var slider = track.Owner.AddComponent<Slider>();
         slider.FillRect = fill.Rect;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
 
 namespace Mossbell.Content.Ui;
@@ -6,6 +7,9 @@ namespace Mossbell.Content.Ui;
 /// <summary>Short ways to place a UI rect inside its parent, in canvas units (y up).</summary>
 public static class UiPlacement
 {
+    /// <summary>The UI rect of a widget's object (buttons, sliders, layout groups).</summary>
+    public static UiRect RectOf(this Component widget) => widget.Owner.GetComponent<UiRect>() ?? widget.Owner.AddComponent<UiRect>();
+
     /// <summary>Fills the parent, inset by the given margins.</summary>
     public static UiRect Stretch(this UiRect rect, float left = 0, float bottom = 0, float right = 0, float top = 0)
     {

@@ -43,6 +43,8 @@ public sealed class UiFixture
     public T Add<T>(string name, SceneObject? parent = null, Vector2? size = null, Vector2? position = null)
         where T : Component, new() => Rect(name, parent, size, position).Owner.AddComponent<T>();
 
+    public SceneObject Owner(Component c) => c.Owner;
+
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)

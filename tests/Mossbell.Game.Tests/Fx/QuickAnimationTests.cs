@@ -1,0 +1,208 @@
+using System.Numerics;
+using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Scene;
+using Mossbell.Engine.Ui;
+using Mossbell.Game.Fx;
+using Mossbell.Game.Tests.Map;
+
+namespace Mossbell.Game.Tests.Fx;
+
+public class QuickAnimationTests
+{
+    private readonly GameFixture game = new();
+
+    /// <summary>Adds a component to an inactive object so it can be set up before it first enables.</summary>
+    private T Configure<T>(Action<T> setUp, SceneObject? parent = null) where T : Component, new()
+    {
+        var obj = game.App.CreateObject(typeof(T).Name, parent);
+        obj.SetActive(false);
+        var component = obj.AddComponent<T>();
+        setUp(component);
+        obj.SetActive(true);
+        return component;
+    }
+
+    public static TheoryData<string> Restartable => ["blink", "breathe", "pulse", "yoyo"];
+
+    [Theory]
+    [MemberData(nameof(Restartable))]
+    public void ReEnablingRestartsFromTheStartValueWithOneAnimation(string kind)
+    {
+        Component component;
+        Func<float> read;
+        float start;
+        switch (kind)
+        {
+            case "blink":
+                var canvas = game.App.CreateObject("Canvas").AddComponent<Canvas>();
+                var image = game.App.CreateObject("Image", canvas.Owner).AddComponent<Image>();
+                component = Configure<QuickBlinking>(c => (c.Speed, c.ImgSource) = (1f, image));
+                (read, start) = (() => image.Opacity, 1f);
+                break;
+            case "breathe":
+                component = Configure<QuickBreathing>(c => (c.Speed, c.Intensity) = (1f, 0.2f));
+                (read, start) = (() => component.Transform.LocalScale.X, 0.8f);
+                break;
+            case "pulse":
+                component = Configure<QuickPulsing>(c => (c.Speed, c.Intensity) = (1f, 0.2f));
+                (read, start) = (() => component.Transform.LocalScale.Y, 0.8f);
+                break;
+            default:
+                component = Configure<QuickYoyoMovement>(c => (c.Speed, c.MoveBy) = (1f, new Vector3(0, 3, 0)));
+                (read, start) = (() => component.Transform.LocalPosition.Y, 0f);
+                break;
+        }
+        Assert.Equal(start, read(), 4);
+        var running = game.App.Tweens.RunningCount;
+        game.Run(2);
+        var moved = read();
+        Assert.NotEqual(start, moved, 3);
+
+        component.Enabled = false;
+        game.Run(2);
+        Assert.Equal(moved, read());
+        Assert.Equal(running - (kind == "breathe" ? 2 : 1), game.App.Tweens.RunningCount);
+
+        component.Enabled = true;
+        Assert.Equal(start, read(), 4);
+        Assert.Equal(running, game.App.Tweens.RunningCount);
+        game.Run(2);
+        Assert.Equal(moved, read(), 4);
+    }
+
+    [Fact]
+    public void BreathingSwingsWidthAndHeightOppositeWays()
+    {
+        var breathing = Configure<QuickBreathing>(c => (c.Speed, c.Intensity) = (1f, 0.1f));
+        var scale = () => breathing.Transform.LocalScale;
+        Assert.Equal(new Vector3(0.9f, 1.1f, 1f), scale());
+
+        game.Run(4);
+        AssertNear(new Vector3(1.1f, 0.9f, 1f), scale());
+        game.Run(2);
+        AssertNear(new Vector3(1f, 1f, 1f), scale());
+        game.Run(2);
+        AssertNear(new Vector3(0.9f, 1.1f, 1f), scale());
+    }
+
+    [Fact]
+    public void DragHintCyclesInSpeedPlusEightTenthsAndIsHiddenForItsLastThreeTenths()
+    {
+        var fine = new GameFixture(step: 0.125f);
+        var obj = fine.App.CreateObject("Hint");
+        obj.SetActive(false);
+        obj.Transform.LocalPosition = new Vector3(1, 1, 0);
+        var drag = obj.AddComponent<QuickDragMovement>();
+        (drag.Speed, drag.MoveBy) = (0.7f, new Vector3(2, 0, 0)); // one cycle: 0.3 + 0.7 + 0.2 + 0.3 = 1.5 s
+        obj.SetActive(true);
+
+        // Frames every 1/8 s: seen at 1.125 (shrinking at the end), 1.25 and 1.375 (hidden), 1.625 (popping in again).
+        fine.Run(9);
+        Assert.Equal(new Vector3(3, 1, 0), obj.Transform.LocalPosition);
+        Assert.InRange(obj.Transform.LocalScale.X, 0.5f, 1f);
+        fine.Run(1);
+        Assert.Equal(Vector3.Zero, obj.Transform.LocalScale);
+        fine.Run(1);
+        Assert.Equal(Vector3.Zero, obj.Transform.LocalScale);
+        fine.Run(2);
+        Assert.Equal(new Vector3(1, 1, 0), obj.Transform.LocalPosition);
+        Assert.InRange(obj.Transform.LocalScale.X, 0.5f, 1f);
+
+        // The same moments one cycle later.
+        fine.Run(9);
+        Assert.Equal(Vector3.Zero, obj.Transform.LocalScale);
+        fine.Run(3);
+        Assert.InRange(obj.Transform.LocalScale.X, 0.5f, 1f);
+    }
+
+    [Theory]
+    // Seconds until removal, particle lifetime, last frame alive (quarter seconds), still playing then?
+    [InlineData(0f, 0.5f, 1, true)]
+    [InlineData(2f, 10f, 7, true)]
+    public void TemporaryParticleRemovesItsObjectWhenDone(float destroyAfter, float lifetime, int lastAliveFrame, bool playingThen)
+    {
+        var obj = game.App.CreateObject("Burst");
+        obj.SetActive(false);
+        var effect = obj.AddComponent<ParticleEffect>();
+        effect.Lifetime = lifetime;
+        obj.AddComponent<TemporaryParticleController>().Particles = effect;
+        obj.GetComponent<TemporaryParticleController>()!.DestroyAfterTime = destroyAfter;
+        obj.SetActive(true);
+
+        game.Run(lastAliveFrame);
+        Assert.False(obj.IsDestroyed);
+        Assert.Equal(playingThen, effect.IsPlaying);
+
+        game.Run();
+        Assert.True(obj.IsDestroyed);
+    }
+
+    [Fact]
+    public void FollowAndLockKeepTheirAxes()
+    {
+        var leader = game.App.CreateObject("Leader");
+        leader.Transform.Position = new Vector3(1, 1, 0);
+        var follower = Configure<QuickFollow>(c =>
+        {
+            c.Transform.Position = new Vector3(3, 5, 7);
+            (c.ToFollow, c.UseOffsetFromScene, c.FollowX, c.FollowY) = (leader.Transform, true, true, true);
+        });
+        var locked = Configure<QuickLockPosition>(c => (c.LockX, c.LockZ) = (true, true));
+        locked.Transform.Position = new Vector3(2, 0, 4);
+        game.Run();
+
+        leader.Transform.Position = new Vector3(10, -1, 9);
+        locked.Transform.Position = new Vector3(8, 8, 8);
+        game.Run();
+
+        Assert.Equal(new Vector3(12, 3, 7), follower.Transform.Position);
+        Assert.Equal(new Vector3(2, 8, 4), locked.Transform.Position);
+    }
+
+    [Fact]
+    public void LockedRotationStaysUprightUnderATurningParent()
+    {
+        var parent = game.App.CreateObject("Parent");
+        var child = Configure<QuickLockRotation>(c => c.LookAtThis = parent.Transform, parent);
+        parent.Transform.Angle = 70;
+        game.Run();
+        Assert.Equal(0f, child.Transform.Angle, 3);
+    }
+
+    [Fact]
+    public void RotatableSpinsAboutItsOwnAxis()
+    {
+        var spinner = Configure<QuickRotatable>(c => (c.Speed, c.Axis) = (90f, new Vector3(0, 0, 2)));
+        game.Run(2);
+        Assert.Equal(90f, spinner.Transform.Angle, 3);
+    }
+
+    [Fact]
+    public void LookAtMainCameraTurnsTheForwardAxisToTheCamera()
+    {
+        var camera = game.App.CreateObject("Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.Transform.Position = new Vector3(3, 0, -3);
+        var looker = Configure<QuickLookAtMainCamera>(_ => { });
+        game.Run();
+        var forward = Vector3.Transform(Vector3.UnitZ, looker.Transform.Rotation);
+        AssertNear(Vector3.Normalize(new Vector3(1, 0, -1)), forward);
+    }
+
+    [Fact]
+    public void UvScrollOffsetsThePictureByTimeWithoutWrapping()
+    {
+        var sprite = game.App.CreateObject("Water").AddComponent<SpriteRenderer>();
+        var scroll = sprite.Owner.AddComponent<UVscroll>();
+        scroll.scrollSpeedY = -1f;
+        game.Run(12);
+        Assert.Equal(new System.Numerics.Vector2(1.5f, -3f), sprite.TextureOffset);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 1e-4f);
+        Assert.Equal(expected.Y, actual.Y, 1e-4f);
+        Assert.Equal(expected.Z, actual.Z, 1e-4f);
+    }
+}
