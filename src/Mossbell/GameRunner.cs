@@ -4,6 +4,7 @@ using Mossbell.Engine.Raylib;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Storage;
 using Mossbell.Game.Core;
+using Mossbell.Game.Menus;
 
 namespace Mossbell;
 
@@ -50,6 +51,8 @@ public static class GameRunner
             DefaultFontPath = FindDefaultFont(),
         }, app.Log);
         platform.ScreenshotDirectory = dataDirectory;
+        DisplaySettings.IsFullscreen = () => platform.IsFullscreen;
+        DisplaySettings.ToggleFullscreen = platform.ToggleFullscreenMode;
         StartGame(app, options);
 
         var frames = 0;

@@ -1,3 +1,4 @@
+using Mossbell.Content.Menus;
 using Mossbell.Content.Scenes;
 using Mossbell.Content.Ui;
 using Mossbell.Engine.Audio;
@@ -6,6 +7,7 @@ using Mossbell.Engine.Scene;
 using Mossbell.Game.AgeGate;
 using Mossbell.Game.Audio;
 using Mossbell.Game.Core;
+using Mossbell.Game.Menus;
 using Mossbell.Game.Progress;
 
 namespace Mossbell.Content.Startup;
@@ -49,7 +51,7 @@ public sealed class StartupSceneBuilder
         Assets = assets;
         Ui = new UiBuilder(assets);
         RegisterScene(SceneNames.AgeGate, AgeGateTemplate.Build);
-        RegisterScene(SceneNames.MainMenu, WelcomeMenuTemplate.Build);
+        this.RegisterMenus();
     }
 
     public AssetLibrary Assets { get; }
@@ -77,6 +79,8 @@ public sealed class StartupSceneBuilder
     {
         var root = new SceneObject("Startup");
         var scenesParent = Child(root, "Scenes");
+        root.AddComponent<StoredVolumeLoader>();
+        root.AddComponent<EscapeKeyHandler>();
 
         var audio = root.AddComponent<AudioManager>();
         audio.templateAudioSourcePlayer = AudioSourceTemplate(root);
@@ -104,6 +108,7 @@ public sealed class StartupSceneBuilder
         var cameraStack = root.AddComponent<CameraStackManager>();
         var data = root.AddComponent<DataManager>();
         Catalog.Fill(data, Assets);
+        MenuScenes.RegisterCurrencySprites(data, Assets);
         var save = root.AddComponent<SaveManager>();
         var ageGate = root.AddComponent<AgeGateManager>();
         ageGate.kPrivacyPolicyLink = new Uri(PrivacyPolicyFile).AbsoluteUri;
