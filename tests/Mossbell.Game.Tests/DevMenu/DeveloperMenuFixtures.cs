@@ -2,13 +2,6 @@ using Mossbell.Game.DevMenu.Domain;
 
 namespace Mossbell.Game.Tests.DevMenu;
 
-/// <summary>Tests that swap the menu's process-wide log or context tracker run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class DeveloperMenuStatics
-{
-    public const string Name = "Developer menu statics";
-}
-
 /// <summary>Collects the menu's log lines while installed, and puts the previous log back on dispose.</summary>
 internal sealed class LogCapture : IDeveloperMenuLog, IDisposable
 {

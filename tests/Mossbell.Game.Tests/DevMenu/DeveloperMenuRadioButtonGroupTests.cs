@@ -2,7 +2,7 @@ using Mossbell.Game.DevMenu.Domain;
 
 namespace Mossbell.Game.Tests.DevMenu;
 
-[Collection(DeveloperMenuStatics.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class DeveloperMenuRadioButtonGroupTests : IDisposable
 {
     private readonly LogCapture log = new();

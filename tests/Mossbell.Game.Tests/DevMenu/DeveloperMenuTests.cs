@@ -2,7 +2,7 @@ using Mossbell.Game.DevMenu.Domain;
 
 namespace Mossbell.Game.Tests.DevMenu;
 
-[Collection(DeveloperMenuStatics.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class DeveloperMenuTests
 {
     private readonly DeveloperMenu menu = new((name, id) => new CountingPage(name, id));

@@ -22,7 +22,7 @@ public sealed class MapCameraFixture
         Camera = obj.AddComponent<Camera>();
         Camera.IsMain = true;
         Camera.OrthographicSize = 10;
-        Controller = obj.AddComponent<MapCameraController>();
+        Controller = obj.AddComponent<MapController>();
         Controller.onStartTouch += p => Events.Add($"start {p.X},{p.Y}");
         Controller.onEndTouch += p => Events.Add($"end {p.X},{p.Y}");
         Controller.onTap += p => Events.Add($"tap {p.X},{p.Y}");
@@ -35,7 +35,7 @@ public sealed class MapCameraFixture
 
     public Camera Camera { get; }
 
-    public MapCameraController Controller { get; }
+    public MapController Controller { get; }
 
     public List<string> Events { get; } = [];
 

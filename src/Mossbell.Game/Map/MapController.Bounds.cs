@@ -2,7 +2,7 @@ using Mossbell.Engine.Ui;
 
 namespace Mossbell.Game.Map;
 
-public sealed partial class MapCameraController
+public sealed partial class MapController
 {
     /// <summary>Keeps the view (shrunk if needed) inside the bounds; the bottom bar may hang below them.</summary>
     private void CameraInBounds()

@@ -4,7 +4,7 @@ using Mossbell.Engine.Tweening;
 
 namespace Mossbell.Game.Tests.Map;
 
-public class MapCameraControllerTests
+public class MapControllerTests
 {
     private readonly MapCameraFixture f = new();
 

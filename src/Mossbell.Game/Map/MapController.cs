@@ -13,7 +13,7 @@ namespace Mossbell.Game.Map;
 /// (the bottom bar may cover map below them). Presses that start over UI move nothing. Taps,
 /// swipes, pinches and the start and end of a touch are raised as events.
 /// </summary>
-public sealed partial class MapCameraController : Component
+public sealed partial class MapController : Component
 {
     private const int VelocityHistoryLength = 5;
 

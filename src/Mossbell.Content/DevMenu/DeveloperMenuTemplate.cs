@@ -1,0 +1,176 @@
+using System.Numerics;
+using Mossbell.Engine;
+using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Scene;
+using Mossbell.Engine.Ui;
+using Mossbell.Game.DevMenu.Presentation;
+using static Mossbell.Content.DevMenu.MenuUi;
+
+namespace Mossbell.Content.DevMenu;
+
+/// <summary>
+/// Builds the developer menu's template: a tool panel with a header (back, title, settings,
+/// close) over a scrolling body, drawn by its own overlay camera, and a separate canvas for the
+/// floating texts. Canvases are authored for the landscape reference; the debug menu switches
+/// them to portrait on tall screens.
+/// </summary>
+public static class DeveloperMenuTemplate
+{
+    public static readonly Vector2 LandscapeReference = new(1706, 960);
+
+    private const float HeaderHeight = 104;
+
+    public static DeveloperMenuComponent Create(DeveloperMenuArt art)
+    {
+        var root = new SceneObject("DeveloperMenu");
+        var menu = root.AddComponent<DeveloperMenuComponent>();
+        menu.developerMenuUiElementSettings = DeveloperMenuColours.Create();
+
+        var cameraObject = new SceneObject("DeveloperMenuCamera");
+        cameraObject.SetParent(root, keepWorldPlacement: false);
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.RenderType = CameraRenderType.Overlay;
+        camera.ClearFlags = CameraClearFlags.Nothing;
+        camera.Depth = 98;
+
+        var canvasObject = new SceneObject("MenuCanvas");
+        canvasObject.SetParent(root, keepWorldPlacement: false);
+        var canvas = Canvas(canvasObject, camera, 1000);
+        var ui = canvasObject.AddComponent<DeveloperMenuUiComponent>();
+        ui.developerMenuCanvas = canvas;
+        ui.uiCamera = camera;
+        menu.developerMenuUiComponent = ui;
+
+        var safeRoot = Child(canvasObject, "Root");
+        Stretch(safeRoot);
+        var settingsUi = safeRoot.AddComponent<DeveloperMenuSettingsUiComponent>();
+        settingsUi.opacityGroup = safeRoot.AddComponent<OpacityGroup>();
+        ui.developerMenuSettingsUiComponent = settingsUi;
+
+        var panel = Child(safeRoot, "Panel");
+        Stretch(panel, 16);
+        ui.bodyBackground = Image(panel, art.Panel, Color.White);
+        panel.AddComponent<DeveloperMenuUiTouchBlockerComponent>();
+
+        BuildHeader(art, panel, ui);
+        BuildBody(panel, ui);
+        ui.collection = new DeveloperMenuViewTemplates(art).Collection();
+
+        menu.developerMenuFloatingTextComponent = FloatingTexts(art, root, camera);
+        return menu;
+    }
+
+    private static Canvas Canvas(SceneObject obj, Camera camera, int sortingOrder)
+    {
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.WorldCamera = camera;
+        canvas.SortingOrder = sortingOrder;
+        var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = LandscapeReference;
+        scaler.Match = 0.5f;
+        return canvas;
+    }
+
+    private static void BuildHeader(DeveloperMenuArt art, SceneObject panel, DeveloperMenuUiComponent ui)
+    {
+        var header = Child(panel, "Header");
+        var rect = Rect(header);
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(-32, HeaderHeight);
+        rect.AnchoredPosition = new Vector2(0, -16);
+        ui.headerBackground = Image(header, art.PanelInner, Color.White);
+        var nav = header.AddComponent<DeveloperMenuNavigationHeaderUiComponent>();
+        ui.navigationHeaderUiComponent = nav;
+
+        var back = Child(header, "PreviousPage");
+        Pin(back, new Vector2(0, 0.5f), new Vector2(300, 76), new Vector2(14, 0));
+        nav.previousPageButton = Button(back, Image(back, art.Button, new Color(0.31f, 0.56f, 0.75f)));
+        nav.previousPageButton.OnClick.AddPersistentListener(ui, nameof(DeveloperMenuUiComponent.OnPreviousPageButtonPressed));
+        var backIcon = Child(back, "Icon");
+        Pin(backIcon, new Vector2(0, 0.5f), new Vector2(34, 34), new Vector2(20, 0));
+        backIcon.Transform.LocalAngle = 90;
+        nav.previousPageIcon = Image(backIcon, art.Arrow, Color.White);
+        nav.previousPageTitleText = Text(Child(back, "Title"), art.Bold, 30, Alignment.MiddleLeft);
+        var backTitle = Stretch(nav.previousPageTitleText.Owner);
+        backTitle.SizeDelta = new Vector2(-80, 0);
+        backTitle.AnchoredPosition = new Vector2(30, 0);
+
+        nav.pageTitleText = Text(Child(header, "Title"), art.Bold, 44, Alignment.MiddleCenter);
+        var title = Stretch(nav.pageTitleText.Owner);
+        title.SizeDelta = new Vector2(-700, 0);
+
+        nav.exitIcon = IconButton(art, header, "Close", new Vector2(-14, 0), new Color(0.85f, 0.38f, 0.35f), ui, nameof(DeveloperMenuUiComponent.OnCloseButtonPressed), "Close");
+        nav.settingsIcon = IconButton(art, header, "Settings", new Vector2(-186, 0), new Color(0.45f, 0.5f, 0.55f), ui, nameof(DeveloperMenuUiComponent.OnSettingsButtonPressed), "Settings");
+    }
+
+    /// <summary>A header button on the right: a dot icon and a word, wired to a press operation of the renderer.</summary>
+    private static Image IconButton(DeveloperMenuArt art, SceneObject header, string name, Vector2 offset, Color color, DeveloperMenuUiComponent ui, string press, string word)
+    {
+        var obj = Child(header, name);
+        Pin(obj, new Vector2(1, 0.5f), new Vector2(160, 76), offset);
+        Button(obj, Image(obj, art.Button, color)).OnClick.AddPersistentListener(ui, press);
+        var icon = Child(obj, "Icon");
+        Pin(icon, new Vector2(0, 0.5f), new Vector2(18, 18), new Vector2(16, 0));
+        var image = Image(icon, art.Circle, Color.White);
+        image.IsRaycastTarget = false;
+        var label = Text(Child(obj, "Label"), art.Bold, 28, Alignment.MiddleCenter, word);
+        var labelRect = Stretch(label.Owner);
+        labelRect.SizeDelta = new Vector2(-40, 0);
+        labelRect.AnchoredPosition = new Vector2(14, 0);
+        return image;
+    }
+
+    private static void BuildBody(SceneObject panel, DeveloperMenuUiComponent ui)
+    {
+        var body = Child(panel, "Body");
+        var rect = Stretch(body);
+        rect.SizeDelta = new Vector2(-32, -(HeaderHeight + 48));
+        rect.AnchoredPosition = new Vector2(0, -(HeaderHeight + 16) / 2);
+        // Drags anywhere in the body scroll it, also between the element views.
+        body.AddComponent<RaycastTarget>();
+        var scroll = body.AddComponent<ScrollView>();
+        scroll.Horizontal = false;
+
+        var content = Child(body, "Content");
+        var contentRect = Rect(content);
+        contentRect.AnchorMin = new Vector2(0, 1);
+        contentRect.AnchorMax = new Vector2(1, 1);
+        contentRect.Pivot = new Vector2(0.5f, 1);
+        contentRect.SizeDelta = Vector2.Zero;
+        Column(content, 12, new Padding(8, 8, 8, 24));
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = contentRect;
+        scroll.Viewport = rect;
+        ui.content = content;
+
+        var adjuster = body.AddComponent<DeveloperMenuScrollPositionAdjusterComponent>();
+        adjuster.scrollView = scroll;
+        ui.developerMenuScrollPositionAdjusterComponent = adjuster;
+    }
+
+    private static DeveloperMenuFloatingTextComponent FloatingTexts(DeveloperMenuArt art, SceneObject root, Camera camera)
+    {
+        var canvasObject = new SceneObject("FloatingTextCanvas");
+        canvasObject.SetParent(root, keepWorldPlacement: false);
+        var floating = root.AddComponent<DeveloperMenuFloatingTextComponent>();
+        floating.floatingTextCanvas = Canvas(canvasObject, camera, 1001);
+
+        var itemObject = new SceneObject("FloatingText");
+        var item = itemObject.AddComponent<FloatingTextItem>();
+        item.uiRect = itemObject.AddComponent<UiRect>();
+        item.text = Text(itemObject, art.Bold, 40, Alignment.MiddleCenter);
+        item.text.Color = new Color(1, 0.93f, 0.7f);
+        item.text.OutlineWidth = 3;
+        item.text.OutlineColor = new Color(0.1f, 0.12f, 0.14f);
+        item.opacityGroup = itemObject.AddComponent<OpacityGroup>();
+        item.opacityGroup.BlocksRaycasts = false;
+        var fitter = itemObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        fitter.VerticalFit = FitMode.PreferredSize;
+        floating.floatingTextItemTemplate = item;
+        return floating;
+    }
+}

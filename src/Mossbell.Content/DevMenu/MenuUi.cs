@@ -1,0 +1,104 @@
+using System.Numerics;
+using Mossbell.Engine;
+using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Scene;
+using Mossbell.Engine.Ui;
+
+namespace Mossbell.Content.DevMenu;
+
+/// <summary>Small layout helpers for the developer menu's templates.</summary>
+internal static class MenuUi
+{
+    public static SceneObject Child(SceneObject parent, string name)
+    {
+        var obj = new SceneObject(name);
+        obj.SetParent(parent, keepWorldPlacement: false);
+        obj.AddComponent<UiRect>();
+        return obj;
+    }
+
+    public static UiRect Rect(SceneObject obj) => obj.GetComponent<UiRect>() ?? obj.AddComponent<UiRect>();
+
+    /// <summary>Fills the parent, less a margin on every side.</summary>
+    public static UiRect Stretch(SceneObject obj, float margin = 0)
+    {
+        var r = Rect(obj);
+        r.AnchorMin = Vector2.Zero;
+        r.AnchorMax = Vector2.One;
+        r.SizeDelta = new Vector2(-2 * margin, -2 * margin);
+        r.AnchoredPosition = Vector2.Zero;
+        return r;
+    }
+
+    /// <summary>A fixed size at an anchor point of the parent, its pivot on the same point.</summary>
+    public static UiRect Pin(SceneObject obj, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var r = Rect(obj);
+        r.AnchorMin = anchor;
+        r.AnchorMax = anchor;
+        r.Pivot = anchor;
+        r.SizeDelta = size;
+        r.AnchoredPosition = offset;
+        return r;
+    }
+
+    public static Image Image(SceneObject obj, Sprite? sprite, Color color)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = sprite is { Border.IsEmpty: false } ? ImageType.Sliced : ImageType.Simple;
+        image.Color = color;
+        return image;
+    }
+
+    public static TextLabel Text(SceneObject obj, Font? font, float size, Alignment alignment, string text = "")
+    {
+        var label = obj.AddComponent<TextLabel>();
+        label.Font = font;
+        label.FontSize = size;
+        label.Alignment = alignment;
+        label.Wrap = false;
+        label.Text = text;
+        label.IsRaycastTarget = false;
+        return label;
+    }
+
+    public static Button Button(SceneObject obj, Graphic target)
+    {
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = target;
+        button.PressedScale = 0.97f;
+        return button;
+    }
+
+    public static LayoutElement Size(SceneObject obj, float preferredWidth = -1, float preferredHeight = -1, float flexibleWidth = -1)
+    {
+        var element = obj.GetComponent<LayoutElement>() ?? obj.AddComponent<LayoutElement>();
+        element.PreferredWidth = preferredWidth;
+        element.PreferredHeight = preferredHeight;
+        element.FlexibleWidth = flexibleWidth;
+        return element;
+    }
+
+    public static HorizontalLayoutGroup Row(SceneObject obj, float spacing, Padding padding = default)
+    {
+        var row = obj.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.Padding = padding;
+        row.ChildAlignment = Alignment.MiddleLeft;
+        row.ControlChildWidth = true;
+        row.ControlChildHeight = true;
+        return row;
+    }
+
+    public static VerticalLayoutGroup Column(SceneObject obj, float spacing, Padding padding = default)
+    {
+        var column = obj.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        column.Padding = padding;
+        column.ControlChildWidth = true;
+        column.ControlChildHeight = true;
+        column.ExpandChildWidth = true;
+        return column;
+    }
+}

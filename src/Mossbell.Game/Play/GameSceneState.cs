@@ -1,0 +1,264 @@
+using System.Globalization;
+using System.Numerics;
+using Mossbell.Engine.Physics;
+using Mossbell.Engine.Scene;
+using Mossbell.Engine.Services;
+using Mossbell.Engine.Tweening;
+using Mossbell.Engine.Ui;
+using Mossbell.Game.Core;
+using Mossbell.Game.Fx;
+using Mossbell.Game.Level;
+using Mossbell.Game.Map;
+
+namespace Mossbell.Game.Play;
+
+/// <summary>
+/// The game scene: opens the world's next level, has it generated, turns short taps on the map
+/// into finds, keeps the objective table, and two seconds after the last find records the win
+/// and opens the reward overlay. The boosters and the tutorial live in their own files of this class.
+/// </summary>
+public sealed partial class GameSceneState : SceneController
+{
+    /// <summary>Screen distance in pixels below which a press and release count as a tap.</summary>
+    public const float ClickDragTolerance = 10.0f;
+
+    public Button BtnHome = null!;
+    public Button BtnHint = null!;
+    public Button BtnLocator = null!;
+    public Button BtnMagnet = null!;
+    /// <summary>The short effect shown where the ground is tapped; it removes itself when done.</summary>
+    public TemporaryParticleController TapParticle = null!;
+    public SceneObject FindPopupParent = null!;
+    public FindableObjectPopupUi FindPopup = null!;
+    public SceneObject MapParent = null!;
+    public LevelController? CurrentLevel;
+    public Vector3 MouseDownPosition;
+
+    /// <summary>The objective table: kind name to (total, found). Each scene instance has its own, never the template's.</summary>
+    public Dictionary<string, (int Total, int Found)> FindableItems { get; } = [];
+
+    public float LocatorDuration;
+    public FindableContainer? CurrentLocatorTarget;
+    public float LevelTimer;
+    public int WorldIndex;
+    public bool TutorialActive;
+    public SceneObject TxtTutorial1 = null!;
+    public SceneObject TxtTutorial2 = null!;
+    public SceneObject TxtTutorial3 = null!;
+
+    private readonly List<Collider> hits = [];
+
+    /// <summary>The last game scene created; the feedback widgets reach the cameras and canvas through it.</summary>
+    public static GameSceneState Instance { get; private set; } = null!;
+
+    public GameSceneUi? GetUi() => UiController as GameSceneUi;
+
+    protected override void OnCreate() => Instance = this;
+
+    public override void OnSceneEnter(object? data)
+    {
+        base.OnSceneEnter(data);
+        WorldIndex = data is int world ? world : 0;
+        Rewire(BtnHome, OpenPause);
+        Rewire(BtnHint, UseHintBooster);
+        Rewire(BtnMagnet, UseMagnetBooster);
+        Rewire(BtnLocator, UseLocatorBooster);
+        var ui = GetUi()!;
+        ui.SetLocatorActive(false);
+
+        var level = ManagerSystem.SaveManager.GetCurrentLevel(WorldIndex);
+        if (ManagerSystem.DataManager.GetLevel(level, WorldIndex) is not { } template)
+        {
+            return;
+        }
+        var instance = App.Instantiate(template, MapParent);
+        instance.Transform.Position = Vector3.Zero;
+        CurrentLevel = instance.GetComponent<LevelController>()!;
+        CopyBoundsToMapCamera(CurrentLevel);
+
+        App.Analytics.ProgressionEvent(ProgressionStatus.Start, GetLevelIdentifier());
+        GenerateLevel(CurrentLevel.Data);
+        StartTutorialOrFocus(WorldIndex == 0 && ManagerSystem.SaveManager.GetCurrentLevel(0) == 0);
+        ui.AnimateLevelName(string.Format(CultureInfo.InvariantCulture, "Level {0}", level + 1), animate: !TutorialActive);
+    }
+
+    public string GetLevelIdentifier() =>
+        LevelGeneration.GetLevelIdentifier(WorldIndex, ManagerSystem.SaveManager.GetCurrentLevel(WorldIndex));
+
+    public void GenerateLevel(LevelData level)
+    {
+        var ui = GetUi()!;
+        new LevelGeneration(App, FindableItems, ui.AddFindableDisplay).GenerateLevel(level, MapParent);
+        UpdateUiDisplay();
+    }
+
+    public void UpdateUiDisplay()
+    {
+        var ui = GetUi()!;
+        foreach (var (id, (total, found)) in FindableItems)
+        {
+            ui.UpdateFindableDisplay(id, total, found);
+        }
+        UpdateFindCounter(ui);
+    }
+
+    protected override void OnUpdate()
+    {
+        LevelTimer += App.Time.DeltaTime;
+        HandleInput();
+        if (LocatorDuration > 0)
+        {
+            HandleLocatorUpdate();
+        }
+    }
+
+    /// <summary>Records one found item: its count, its counter's flight and refresh, and the win check.</summary>
+    public void CollectItemInternal(FindableContainer container, Vector2 fromScreenPos)
+    {
+        var item = container.CurrentItem!;
+        var id = item.GetId();
+        if (!FindableItems.TryGetValue(id, out var entry))
+        {
+            App.Log.Error("Item " + item.Owner.Name + " (ID: " + id + ") was found but is not in the objective dictionary!");
+            return;
+        }
+        entry.Found++;
+        FindableItems[id] = entry;
+        var ui = GetUi()!;
+        var display = ui.GetFindableDisplay(id);
+        container.OnFound();
+        display?.AnimateFind(fromScreenPos);
+        ui.UpdateFindableDisplay(id, entry.Total, entry.Found);
+        UpdateFindCounter(ui);
+        ui.ScrollToItem(id);
+        CheckWinCondition();
+        if (TutorialActive)
+        {
+            EndTutorial();
+        }
+    }
+
+    private static void Rewire(Button button, Action onClick)
+    {
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(onClick);
+    }
+
+    private void CopyBoundsToMapCamera(LevelController level)
+    {
+        if (MainCamera.GetComponent<MapController>() is not { } map)
+        {
+            return;
+        }
+        map.useBounds = level.useBounds;
+        map.boundMinX = level.boundMinX;
+        map.boundMaxX = level.boundMaxX;
+        map.boundMinY = level.boundMinY;
+        map.boundMaxY = level.boundMaxY;
+    }
+
+    private void OpenPause()
+    {
+        ManagerSystem.SfxButtonClick.Play();
+        ManagerSystem.SceneManager.OpenOverlayScene(SceneNames.Pause, GetLevelIdentifier());
+    }
+
+    private void HandleInput()
+    {
+        var input = App.Input;
+        if (input.GetMouseButtonDown(0))
+        {
+            MouseDownPosition = new Vector3(input.MousePosition, 0);
+        }
+        if (input.GetMouseButtonUp(0))
+        {
+            var release = new Vector3(input.MousePosition, 0);
+            if (Vector3.Distance(MouseDownPosition, release) < ClickDragTolerance)
+            {
+                HandleClick(input.MousePosition);
+            }
+        }
+    }
+
+    /// <summary>The first findable container under the tap, in the point query's top-drawn-first order, is found.</summary>
+    private void HandleClick(Vector2 screenPosition)
+    {
+        if (App.Ui.IsPointerOverUi(App.Input.MousePosition))
+        {
+            return;
+        }
+        var world = MainCamera.ScreenToWorldPoint(new Vector3(screenPosition, 0));
+        var point = new Vector2(world.X, world.Y);
+        App.Physics.QueryPoint(point, hits);
+        for (var i = 0; i < hits.Count; i++)
+        {
+            var collider = hits[i];
+            if (CurrentLevel is not null && collider == CurrentLevel.BackgroundCollider)
+            {
+                SpawnTapParticles(point);
+            }
+            if (collider.Owner.GetComponentInParent<FindableContainer>() is { } container && container.CanBeFound())
+            {
+                PerformFind(container, screenPosition);
+                break;
+            }
+        }
+        hits.Clear();
+    }
+
+    private void SpawnTapParticles(Vector2 point)
+    {
+        var effect = App.Instantiate(TapParticle, MapParent);
+        effect.Transform.Position = new Vector3(point, 0);
+    }
+
+    private void PerformFind(FindableContainer container, Vector2 screenPosition)
+    {
+        var item = container.CurrentItem!;
+        if (FindableItems.TryGetValue(item.GetId(), out var entry))
+        {
+            var popup = App.Instantiate(FindPopup, FindPopupParent);
+            popup.Init(item, entry.Total, entry.Found + 1, container.Transform.Position);
+        }
+        CollectItemInternal(container, screenPosition);
+    }
+
+    private void UpdateFindCounter(GameSceneUi ui)
+    {
+        var found = 0;
+        var total = 0;
+        foreach (var (_, entry) in FindableItems)
+        {
+            found += entry.Found;
+            total += entry.Total;
+        }
+        ui.UpdateFindCounter(found, total);
+    }
+
+    private void CheckWinCondition()
+    {
+        foreach (var (_, entry) in FindableItems)
+        {
+            if (entry.Found < entry.Total)
+            {
+                return;
+            }
+        }
+        App.Log.Info("All items found! Level Complete.");
+        App.Tweens.DelayedCall(2f, CompleteLevel, ignoreTimeScale: true);
+    }
+
+    private void CompleteLevel()
+    {
+        // The player may have left the level during the wait.
+        if (IsDestroyed)
+        {
+            return;
+        }
+        var id = GetLevelIdentifier();
+        ManagerSystem.SaveManager.IncrementLevelProgression(WorldIndex);
+        App.Analytics.ProgressionEvent(ProgressionStatus.Complete, id);
+        App.Analytics.DesignEvent("Timer:ToComplete:" + id, (float)Math.Round(LevelTimer, MidpointRounding.ToEven));
+        ManagerSystem.SceneManager.OpenOverlayScene(SceneNames.Reward, WorldIndex);
+    }
+}
