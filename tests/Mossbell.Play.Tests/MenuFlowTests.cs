@@ -1,6 +1,5 @@
 using Mossbell.Content;
 using Mossbell.Content.GameScene;
-using Mossbell.Content.Menus;
 using Mossbell.Content.Startup;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
@@ -20,11 +19,8 @@ public sealed class MenuFlowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
-    /// <summary>
-    /// World 0's list is two test levels and world 1's one; worlds 1 to 3 have their shipped card
-    /// templates, as the world-unlock screen shows them.
-    /// </summary>
-    private sealed class TwoLevelCatalog(StartupSceneBuilder startup, LevelController level) : IContentCatalog
+    /// <summary>World 0's list is two test levels and world 1's one; the start-up adds the world cards.</summary>
+    private sealed class TwoLevelCatalog(LevelController level) : IContentCatalog
     {
         public void Fill(DataManager dataManager, AssetLibrary assets)
         {
@@ -35,9 +31,6 @@ public sealed class MenuFlowTests : IDisposable
             {
                 catalogue.GetInfiniteLevels(w)!.Add(level.Owner);
             }
-            catalogue.World2ButtonTemplate = WorldButtonTemplate.Build(startup.Ui, 1).Owner;
-            catalogue.World3ButtonTemplate = WorldButtonTemplate.Build(startup.Ui, 2).Owner;
-            catalogue.World4ButtonTemplate = WorldButtonTemplate.Build(startup.Ui, 3).Owner;
             dataManager.ProgressionDatas.Add(catalogue);
         }
     }
@@ -53,7 +46,7 @@ public sealed class MenuFlowTests : IDisposable
         var root = ArtAtlas.AssetsDirectory;
         var atlas = ArtAtlas.Load(root);
         var startup = new StartupSceneBuilder(AssetLibrary.Load(app.Audio, app.Log, root));
-        startup.Catalog = new TwoLevelCatalog(startup, TestLevel.Build(atlas));
+        startup.Catalog = new TwoLevelCatalog(TestLevel.Build(atlas));
         var art = new GameSceneArt(atlas, null, SoundFiles.Effect(root, "find", "find-1.wav"), SoundFiles.Effect(root, "complete", "kind-complete.wav"));
         startup.RegisterScene(SceneNames.Game, _ => GameSceneTemplate.Build(art));
         startup.Spawn(app);
