@@ -1,3 +1,5 @@
+using Mossbell.Content.DevMenu;
+using Mossbell.Content.GameScene;
 using Mossbell.Content.Menus;
 using Mossbell.Content.Scenes;
 using Mossbell.Content.Ui;
@@ -7,6 +9,7 @@ using Mossbell.Engine.Scene;
 using Mossbell.Game.AgeGate;
 using Mossbell.Game.Audio;
 using Mossbell.Game.Core;
+using Mossbell.Game.DevMenu.Game;
 using Mossbell.Game.Menus;
 using Mossbell.Game.Progress;
 
@@ -52,6 +55,7 @@ public sealed class StartupSceneBuilder
         Ui = new UiBuilder(assets);
         RegisterScene(SceneNames.AgeGate, AgeGateTemplate.Build);
         this.RegisterMenus();
+        RegisterScene(SceneNames.Game, BuildGameScene);
     }
 
     public AssetLibrary Assets { get; }
@@ -112,7 +116,7 @@ public sealed class StartupSceneBuilder
         var save = root.AddComponent<SaveManager>();
         var ageGate = root.AddComponent<AgeGateManager>();
         ageGate.kPrivacyPolicyLink = new Uri(PrivacyPolicyFile).AbsoluteUri;
-        var debugMenu = Child(root, "Debug Menu");
+        var debugMenu = DebugMenu(root);
 
         var hub = root.AddComponent<ManagerSystem>();
         hub.currencyManager = currencies;
@@ -137,6 +141,21 @@ public sealed class StartupSceneBuilder
         return app.Spawn(Build()).GetComponent<ManagerSystem>()!;
     }
 
+    private SceneController BuildGameScene(UiBuilder ui) => GameSceneTemplate.Build(new GameSceneArt(
+        ArtAtlas.Load(Assets.Root), Assets.BoldFont, Assets.Sound("find") ?? Silent("find"), Assets.Sound("level-complete") ?? Silent("level-complete")));
+
+    /// <summary>The debug menu with its button in developer builds; an empty object otherwise, so the hub's reference is always set.</summary>
+    private SceneObject DebugMenu(SceneObject root)
+    {
+        if (!DeveloperBuild.Enabled)
+        {
+            return Child(root, "Debug Menu");
+        }
+        var menu = DebugMenuTemplate.Create(DeveloperMenuArt.Load(Assets.Root)).Owner;
+        menu.SetParent(root, false);
+        return menu;
+    }
+
     private StartupSceneBuilder Register(List<(string Name, Func<UiBuilder, SceneController> Build)> list, string name, Func<UiBuilder, SceneController> build)
     {
         list.RemoveAll(entry => entry.Name == name);
@@ -151,10 +170,10 @@ public sealed class StartupSceneBuilder
         return controller;
     }
 
+    /// <summary>The pool's first source, which the audio manager also copies for the rest; it must be live and active.</summary>
     private static AudioSourcePlayer AudioSourceTemplate(SceneObject root)
     {
-        var obj = Child(root, "Audio Source Template");
-        obj.SetActive(false);
+        var obj = Child(root, "Audio Source");
         var player = obj.AddComponent<AudioSourcePlayer>();
         player.audioSource = obj.AddComponent<AudioSource>();
         return player;

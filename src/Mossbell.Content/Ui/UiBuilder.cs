@@ -36,7 +36,7 @@ public sealed class UiBuilder(AssetLibrary assets)
     /// <summary>Colours of panels, buttons and text; the first world's by default.</summary>
     public WorldPalette Palette { get; set; } = assets.Palette(0);
 
-    /// <summary>Outline drawn around labels so they stay readable over busy maps.</summary>
+    /// <summary>Outline drawn around dark labels so they stay readable over busy maps; light labels get the palette's text colour.</summary>
     public Color OutlineColor { get; set; } = new(1, 1, 1, 0.9f);
 
     /// <summary>
@@ -95,7 +95,8 @@ public sealed class UiBuilder(AssetLibrary assets)
         label.Alignment = alignment;
         label.Wrap = true;
         label.OutlineWidth = MathF.Max(1, size / 24);
-        label.OutlineColor = OutlineColor;
+        // Light text gets a dark outline and dark text a light one, so both stand out on any ground.
+        label.OutlineColor = IsLight(label.Color) ? Palette.Text with { A = 0.6f } : OutlineColor;
         label.IsRaycastTarget = false;
         return label;
     }
@@ -251,6 +252,8 @@ public sealed class UiBuilder(AssetLibrary assets)
         element.PreferredHeight = preferredHeight;
         return element;
     }
+
+    private static bool IsLight(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B > 0.6f;
 
     private static string SkinSprite(ButtonSkin skin) => skin switch
     {
