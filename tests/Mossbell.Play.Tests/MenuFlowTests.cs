@@ -12,7 +12,7 @@ using Mossbell.Game.Progress;
 
 namespace Mossbell.Play.Tests;
 
-[Collection(GameStatics.Name)]
+[Collection(PlayCollection.Name)]
 public sealed class MenuFlowTests : IDisposable
 {
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("mossbell-menus-").FullName;
@@ -35,7 +35,7 @@ public sealed class MenuFlowTests : IDisposable
         }
     }
 
-    /// <summary>The real start-up scene, with the game scene and the test level added, for a player past the age gate.</summary>
+    /// <summary>The real start-up scene with the test level as the levels of worlds 0 and 1, for a player past the age gate.</summary>
     private static App Start(string dataDirectory, ScriptedInput input)
     {
         var app = new App(new HeadlessPlatform { Script = input }, seed: 5);
@@ -47,8 +47,6 @@ public sealed class MenuFlowTests : IDisposable
         var atlas = ArtAtlas.Load(root);
         var startup = new StartupSceneBuilder(AssetLibrary.Load(app.Audio, app.Log, root));
         startup.Catalog = new TwoLevelCatalog(TestLevel.Build(atlas));
-        var art = new GameSceneArt(atlas, null, SoundFiles.Effect(root, "find", "find-1.wav"), SoundFiles.Effect(root, "complete", "kind-complete.wav"));
-        startup.RegisterScene(SceneNames.Game, _ => GameSceneTemplate.Build(art));
         startup.Spawn(app);
         return app;
     }
