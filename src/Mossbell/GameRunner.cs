@@ -5,6 +5,7 @@ using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Storage;
 using Mossbell.Game.Core;
 using Mossbell.Game.DevMenu.Game;
+using Mossbell.Game.Menus;
 
 namespace Mossbell;
 
@@ -59,6 +60,8 @@ public static class GameRunner
             DefaultFontPath = FindDefaultFont(),
         }, app.Log);
         platform.ScreenshotDirectory = dataDirectory;
+        DisplaySettings.IsFullscreen = () => platform.IsFullscreen;
+        DisplaySettings.ToggleFullscreen = platform.ToggleFullscreenMode;
         StartGame(app, options);
 
         var frames = 0;
@@ -88,7 +91,7 @@ public static class GameRunner
             app.Log.AddSink(file);
         }
         app.UseDataDirectory(dataDirectory);
-        app.Log.Info($"Mossbell {typeof(GameRunner).Assembly.GetName().Version} with data in {dataDirectory}");
+        app.Log.Info($"Mossbell {Mossbell.Game.Core.GameVersion.Text} with data in {dataDirectory}");
         return file;
     }
 
@@ -96,6 +99,11 @@ public static class GameRunner
     public static ManagerSystem StartGame(App app, ProgramOptions options)
     {
         DeveloperBuild.Enabled |= options.Dev;
+        if (options.Mute)
+        {
+            app.Audio.Music.Mute = true;
+            app.Audio.Effects.Mute = true;
+        }
         var assets = AssetLibrary.Load(app.Audio, app.Log);
         var hub = new StartupSceneBuilder(assets).Spawn(app);
         if (options.PrivacyUrl is { } url)
