@@ -22,6 +22,7 @@ public sealed record DeveloperMenuArt
     public Sprite? BarFill { get; init; }
     public Sprite? ToggleTrack { get; init; }
     public Sprite? ToggleKnob { get; init; }
+    public Sprite? Gear { get; init; }
     public Font? Regular { get; init; }
     public Font? Bold { get; init; }
 
@@ -40,6 +41,7 @@ public sealed record DeveloperMenuArt
         BarFill = assets.Sprite("ui/bar-fill"),
         ToggleTrack = assets.Sprite("ui/toggle-track"),
         ToggleKnob = assets.Sprite("ui/toggle-knob"),
+        Gear = assets.Sprite("icon/settings"),
         Regular = assets.MediumFont,
         Bold = assets.BoldFont,
     };

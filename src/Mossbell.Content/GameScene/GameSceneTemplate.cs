@@ -28,6 +28,9 @@ public static class GameSceneTemplate
     private static readonly Vector2 BottomCentre = new(0.5f, 0);
     private static readonly Vector2 Right = new(1, 0.5f);
 
+    /// <summary>The objective strip's width in a landscape window; narrower windows get the screen's width less a margin.</summary>
+    private const float StripWidth = 860;
+
     /// <summary>Ground shown around the map while it is still loading or beyond its edges.</summary>
     private static readonly Color Meadow = new(0.55f, 0.75f, 0.45f);
 
@@ -81,7 +84,10 @@ public static class GameSceneTemplate
     private static UiRect BuildStrip(GameSceneUi sceneUi, SceneObject canvas, UiBuilder ui)
     {
         var panel = ui.Panel(canvas, "ObjectiveStrip");
-        panel.Rect.Pin(BottomCentre, new Vector2(860, 160), new Vector2(0, 12));
+        panel.Rect.Pin(BottomCentre, new Vector2(StripWidth, 160), new Vector2(0, 12));
+        var widthLimit = panel.Owner.AddComponent<WidthLimit>();
+        widthLimit.MaxWidth = StripWidth;
+        widthLimit.Margin = 12;
         var scroll = panel.Owner.AddComponent<ScrollView>();
         scroll.Vertical = false;
         var viewport = ui.Rect(panel.Owner, "Viewport").Stretch(14, 14, 14, 14);
