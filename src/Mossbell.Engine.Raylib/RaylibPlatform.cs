@@ -37,6 +37,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         var placement = options.Placement.AtLeastMinimum();
         InitWindow(placement.Width, placement.Height, options.Title);
         SetExitKey(KeyboardKey.Null);
+        SetIcon(Path.Combine(options.ContentRoot, "icon.png"));
 
         DpiScale = Math.Max(1f, GetWindowScaleDPI().X);
         SetWindowMinSize((int)(WindowPlacement.MinimumWidth * DpiScale), (int)(WindowPlacement.MinimumHeight * DpiScale));

@@ -83,7 +83,7 @@ public static class GameRunner
             app.Log.AddSink(file);
         }
         app.UseDataDirectory(dataDirectory);
-        app.Log.Info($"Mossbell {typeof(GameRunner).Assembly.GetName().Version} with data in {dataDirectory}");
+        app.Log.Info($"Mossbell {Mossbell.Game.Core.GameVersion.Text} with data in {dataDirectory}");
         return file;
     }
 

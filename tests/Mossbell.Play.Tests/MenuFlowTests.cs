@@ -12,7 +12,7 @@ using Mossbell.Game.Progress;
 
 namespace Mossbell.Play.Tests;
 
-[Collection(GameStatics.Name)]
+[Collection(PlayCollection.Name)]
 public sealed class MenuFlowTests : IDisposable
 {
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("mossbell-menus-").FullName;

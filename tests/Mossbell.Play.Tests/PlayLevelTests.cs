@@ -8,7 +8,7 @@ using Mossbell.Game.Progress;
 
 namespace Mossbell.Play.Tests;
 
-[Collection(GameStatics.Name)]
+[Collection(PlayCollection.Name)]
 public sealed class PlayLevelTests : IDisposable
 {
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("mossbell-play-").FullName;

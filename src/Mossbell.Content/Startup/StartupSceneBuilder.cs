@@ -54,8 +54,8 @@ public sealed class StartupSceneBuilder
         Assets = assets;
         Ui = new UiBuilder(assets);
         RegisterScene(SceneNames.AgeGate, AgeGateTemplate.Build);
-        RegisterScene(SceneNames.Game, GameSceneTemplate.Build);
         this.RegisterMenus();
+        RegisterScene(SceneNames.Game, GameSceneTemplate.Build);
     }
 
     public AssetLibrary Assets { get; }
