@@ -162,7 +162,9 @@ public static class GameSceneTemplate
         popup.Color = ui.Palette.Panel;
         popup.IsRaycastTarget = false;
         var find = popup.Owner.AddComponent<FindableObjectPopupUi>();
-        find.TxtObjectName = WhiteLabel(ui, popup.Owner, "Name", 30);
+        // Dark text in the palette's colour: the popup's panel is light.
+        find.TxtObjectName = ui.Label(popup.Owner, "Name", "", 30);
+        find.TxtObjectName.Wrap = false;
         find.TxtObjectName.Rect.Pin(TopCentre, new Vector2(210, 44), new Vector2(0, -8));
         var inner = CounterTemplate(ui);
         inner.Owner.SetParent(popup.Owner, keepWorldPlacement: false);
