@@ -7,7 +7,7 @@ namespace Mossbell.Content.Levels;
 /// must exist (and suit the level's world), points must be pairs, sizes positive, the camera
 /// rectangle non-empty. Gives the first problem found with its JSON path.
 /// </summary>
-internal sealed class LevelFileCheck(string fileName, SpriteAtlas atlas, ItemCatalogue items)
+internal sealed class LevelFileCheck(string fileName, AssetLibrary atlas, ItemCatalogue items)
 {
     private LevelFileError? error;
 

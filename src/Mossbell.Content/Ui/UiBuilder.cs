@@ -245,11 +245,12 @@ public sealed class UiBuilder(AssetLibrary assets)
     }
 
     /// <summary>A layout size for a child of a column or row.</summary>
-    public static LayoutElement Size(Component component, float preferredWidth = -1, float preferredHeight = -1)
+    public static LayoutElement Size(Component component, float preferredWidth = -1, float preferredHeight = -1, float flexibleWidth = -1)
     {
         var element = component.Owner.GetComponent<LayoutElement>() ?? component.Owner.AddComponent<LayoutElement>();
         element.PreferredWidth = preferredWidth;
         element.PreferredHeight = preferredHeight;
+        element.FlexibleWidth = flexibleWidth;
         return element;
     }
 
