@@ -1,4 +1,5 @@
 using Mossbell.Content.Levels;
+using Mossbell.Engine.Audio;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Storage;
 using Mossbell.Game.Progress;
@@ -125,9 +126,8 @@ public sealed class LoaderMutationTests
 
     private static LevelFileLoader LevelLoader()
     {
-        var root = Mossbell.Content.AssetLibrary.DefaultRoot;
-        var atlas = SpriteAtlas.Load(root);
-        return new LevelFileLoader(atlas, ItemCatalogue.Load(root, atlas), DecorationCatalogue.Load(root));
+        var library = LevelLibrary.Load(Mossbell.Content.AssetLibrary.Load(new AudioSystem(new NullAudioDevice()), new Log()), new Log());
+        return library.Loader;
     }
 
     private static void Run(string good, Action<string> check)

@@ -22,7 +22,7 @@ public sealed class RemoteConfigTests
             ManagerSystem.DataManager.GetLevelsToUnlock(1);
         }
 
-        Assert.Equal(DefaultProgressionCatalog.DefaultId, ManagerSystem.DataManager.GetProgressionData()!.ProgressionDataId);
+        Assert.Equal("default", ManagerSystem.DataManager.GetProgressionData()!.ProgressionDataId);
         Assert.Single(game.Lines(LogLevel.Warning), line => line.Contains("'no-such-catalogue'"));
         Assert.Equal(3, ManagerSystem.SaveManager.GetCurrentLevel(0));
     }
@@ -37,7 +37,7 @@ public sealed class RemoteConfigTests
 
         var game = new GameSession(dir.Path).Frames(10);
 
-        Assert.Equal(DefaultProgressionCatalog.DefaultId, ManagerSystem.SaveManager.GetProgressionDataId());
+        Assert.Equal("default", ManagerSystem.SaveManager.GetProgressionDataId());
         Assert.Single(game.Lines(LogLevel.Warning), line => line.Contains("'progression_id'") && line.Contains("ignored"));
     }
 }
