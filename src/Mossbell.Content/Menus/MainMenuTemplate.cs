@@ -33,8 +33,7 @@ public static class MainMenuTemplate
         parts.Canvas.Owner.GetComponent<Engine.Ui.CanvasScaler>()!.ReferenceResolution = ReferenceResolution;
         var canvas = parts.Canvas.Owner;
 
-        Hill(ui, canvas, "Far Hill", palette.Ground.WithAlpha(0.55f), new Vector2(2200, 900), new Vector2(-500, -520));
-        Hill(ui, canvas, "Near Hill", palette.Ground, new Vector2(2600, 800), new Vector2(400, -560));
+        Hills(ui, canvas, palette);
 
         var scroll = ui.ScrollView(canvas, "Worlds");
         var view = scroll.Owner.GetComponent<UiRect>()!;
@@ -70,10 +69,33 @@ public static class MainMenuTemplate
         return parts.Controller;
     }
 
-    private static void Hill(UiBuilder ui, Engine.Scene.SceneObject canvas, string name, Color color, Vector2 size, Vector2 offset)
+    /// <summary>
+    /// Rolling hills along the bottom, wide enough for the widest window: rows of overlapping
+    /// mounds, each small enough that the circle sprite's edge stays smooth, over a flat foot.
+    /// </summary>
+    private static void Hills(UiBuilder ui, Engine.Scene.SceneObject canvas, WorldPalette palette)
     {
-        var hill = ui.Image(canvas, name, "ui/circle", color);
-        hill.PreserveAspect = false;
-        hill.Rect.Pin(new Vector2(0.5f, 0), size, offset);
+        var far = Color.Lerp(palette.Ground, palette.Sky, 0.45f);
+        for (var i = 0; i < 6; i++)
+        {
+            Mound(ui, canvas, "Far Hill " + i, far, new Vector2(520, 300), new Vector2(-900 + i * 400, 160 + 36 * (i % 2)));
+        }
+        for (var i = 0; i < 5; i++)
+        {
+            Mound(ui, canvas, "Near Hill " + i, palette.Ground, new Vector2(560, 300), new Vector2(-840 + i * 420, 60 + 30 * ((i + 1) % 2)));
+        }
+        var foot = ui.Image(canvas, "Meadow", "ui/pixel", palette.Ground);
+        foot.PreserveAspect = false;
+        foot.Rect.Row(0, 120);
+    }
+
+    private static void Mound(UiBuilder ui, Engine.Scene.SceneObject canvas, string name, Color color, Vector2 size, Vector2 center)
+    {
+        var mound = ui.Image(canvas, name, "ui/circle", color);
+        mound.PreserveAspect = false;
+        mound.Rect.AnchorMin = mound.Rect.AnchorMax = new Vector2(0.5f, 0);
+        mound.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        mound.Rect.SizeDelta = size;
+        mound.Rect.AnchoredPosition = center;
     }
 }
