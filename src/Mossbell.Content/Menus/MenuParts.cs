@@ -36,6 +36,14 @@ internal static class MenuParts
         return button;
     }
 
+    /// <summary>The round close button on a popup's top-right corner: a white face, so the red cross reads clearly.</summary>
+    public static Button CloseButton(UiBuilder ui, SceneObject panel)
+    {
+        var close = IconButton(ui, panel, "Close", "icon/close", ButtonSkin.White, 84);
+        close.RectOf().Pin(new Vector2(1, 1), new Vector2(84, 84), new Vector2(24, 24));
+        return close;
+    }
+
     /// <summary>The coin balance in a pill, counting and popping as it changes.</summary>
     public static UiRect CoinPill(UiBuilder ui, SceneObject parent)
     {

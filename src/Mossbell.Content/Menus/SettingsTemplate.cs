@@ -27,8 +27,7 @@ public static class SettingsTemplate
         parts.Ui.SimplePopup = popup;
 
         MenuParts.Title(ui, panel, Title, 60);
-        settings.BtnClose = MenuParts.IconButton(ui, panel, "Close", "icon/close", ButtonSkin.Red, 84);
-        settings.BtnClose.RectOf().Pin(new Vector2(1, 1), new Vector2(84, 84), new Vector2(24, 24));
+        settings.BtnClose = MenuParts.CloseButton(ui, panel);
 
         settings.MusicSlider = VolumeRow(ui, panel, "Music", "icon/music", -150);
         settings.EffectsSlider = VolumeRow(ui, panel, "Effects", "icon/sound-on", -250);
@@ -49,9 +48,9 @@ public static class SettingsTemplate
         settings.FullscreenMark.ObjectToToggle = mark.Owner;
 
         settings.BtnPrivacy = ui.Button(panel, "Privacy", PrivacyLabel, ButtonSkin.Blue, fontSize: 28);
-        settings.BtnPrivacy.RectOf().Pin(new Vector2(0, 0), new Vector2(290, 88), new Vector2(44, 40));
+        settings.BtnPrivacy.RectOf().Pin(new Vector2(0, 0), new Vector2(290, 100), new Vector2(44, 36));
         settings.BtnClose2 = ui.Button(panel, "Done", DoneLabel, ButtonSkin.Green, icon: "icon/check", fontSize: 40);
-        settings.BtnClose2.RectOf().Pin(new Vector2(1, 0), new Vector2(210, 88), new Vector2(-44, 40));
+        settings.BtnClose2.RectOf().Pin(new Vector2(1, 0), new Vector2(210, 100), new Vector2(-44, 36));
         return settings;
     }
 

@@ -31,7 +31,7 @@ public static class WorldUnlockTemplate
         unlock.ButtonContainer = container.Owner.Transform;
 
         var back = ui.Button(panel, "Main Menu", MenuLabel, ButtonSkin.Orange, icon: "icon/home", fontSize: 36);
-        back.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(300, 92), new Vector2(0, 30));
+        back.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(300, 100), new Vector2(0, 30));
         unlock.BtnNextLevel = back;
         unlock.WorldUnlockSound = RewardTemplate.Sound(ui, "world-unlock");
         return unlock;
