@@ -62,31 +62,36 @@ public static class MainMenuTemplate
         title.ShadowColor = palette.Text.WithAlpha(0.35f);
         title.Rect.Pin(new Vector2(0, 1), new Vector2(360, 100), new Vector2(32, -12));
 
-        MenuParts.CoinPill(ui, canvas).Pin(new Vector2(1, 1), new Vector2(230, 80), new Vector2(-136, -22));
-        var settings = MenuParts.IconButton(ui, canvas, "Settings", "icon/settings", ButtonSkin.Blue, 92);
-        settings.RectOf().Pin(new Vector2(1, 1), new Vector2(92, 92), new Vector2(-26, -16));
+        MenuParts.CoinPill(ui, canvas).Pin(new Vector2(1, 1), new Vector2(230, 84), new Vector2(-142, -22));
+        var settings = MenuParts.IconButton(ui, canvas, "Settings", "icon/settings", ButtonSkin.Blue, MenuParts.IconButtonSize);
+        settings.RectOf().Pin(new Vector2(1, 1), new Vector2(MenuParts.IconButtonSize, MenuParts.IconButtonSize), new Vector2(-24, -14));
         parts.Controller.BtnSettings = settings;
         return parts.Controller;
     }
 
     /// <summary>
-    /// Rolling hills along the bottom, wide enough for the widest window: rows of overlapping
-    /// mounds, each small enough that the circle sprite's edge stays smooth, over a flat foot.
+    /// Rolling hills along the bottom, wide enough for the widest window: two rows of mounds, each
+    /// small enough that the circle sprite's edge stays smooth, standing side by side on a flat
+    /// band that hides their lower halves.
     /// </summary>
     private static void Hills(UiBuilder ui, Engine.Scene.SceneObject canvas, WorldPalette palette)
     {
-        var far = Color.Lerp(palette.Ground, palette.Sky, 0.45f);
-        for (var i = 0; i < 6; i++)
+        HillRow(ui, canvas, "Far Hill", Color.Lerp(palette.Ground, palette.Sky, 0.45f), 170, new Vector2(460, 300), -860, 5);
+        HillRow(ui, canvas, "Near Hill", palette.Ground, 70, new Vector2(520, 280), -980, 5);
+    }
+
+    private static void HillRow(UiBuilder ui, Engine.Scene.SceneObject canvas, string name, Color color, float bandTop, Vector2 size, float firstX, int count)
+    {
+        for (var i = 0; i < count; i++)
         {
-            Mound(ui, canvas, "Far Hill " + i, far, new Vector2(520, 300), new Vector2(-900 + i * 400, 160 + 36 * (i % 2)));
+            // Every other mound is a little lower, so the row rolls rather than repeats.
+            var mound = size with { Y = size.Y - 60 * (i % 2) };
+            Mound(ui, canvas, name + " " + i, color, mound, new Vector2(firstX + i * (size.X - 30), bandTop));
         }
-        for (var i = 0; i < 5; i++)
-        {
-            Mound(ui, canvas, "Near Hill " + i, palette.Ground, new Vector2(560, 300), new Vector2(-840 + i * 420, 60 + 30 * ((i + 1) % 2)));
-        }
-        var foot = ui.Image(canvas, "Meadow", "ui/pixel", palette.Ground);
-        foot.PreserveAspect = false;
-        foot.Rect.Row(0, 120);
+        // The band covers the mounds' lower halves, edges and all.
+        var band = ui.Image(canvas, name + " Band", "ui/pixel", color);
+        band.PreserveAspect = false;
+        band.Rect.Row(0, bandTop);
     }
 
     private static void Mound(UiBuilder ui, Engine.Scene.SceneObject canvas, string name, Color color, Vector2 size, Vector2 center)

@@ -9,8 +9,8 @@ using Mossbell.Game.Menus;
 namespace Mossbell.Content.Menus;
 
 /// <summary>
-/// The settings overlay: music and effects volume sliders, the fullscreen switch, the privacy
-/// policy and a done button, on a panel with its own close button.
+/// The settings overlay: music and effects volume sliders, the fullscreen switch, the game's
+/// version, the privacy policy and a done button, on a panel with its own close button.
 /// </summary>
 public static class SettingsTemplate
 {
@@ -18,6 +18,7 @@ public static class SettingsTemplate
     public const string FullscreenLabel = "Fullscreen";
     public const string PrivacyLabel = "Privacy Policy";
     public const string DoneLabel = "Done";
+    public const string VersionPrefix = "Version ";
 
     public static SettingsSceneState Build(UiBuilder ui)
     {
@@ -46,6 +47,9 @@ public static class SettingsTemplate
         mark.Rect.Pin(new Vector2(1, 0.5f), new Vector2(68, 68));
         settings.FullscreenMark = track.Owner.AddComponent<SimpleOnOffObject>();
         settings.FullscreenMark.ObjectToToggle = mark.Owner;
+
+        var version = ui.Label(panel, "Version", VersionPrefix + GameVersion.Text, 24, ui.Palette.Text.WithAlpha(0.6f), bold: false);
+        version.Rect.Row(0, 32, 146, 56);
 
         settings.BtnPrivacy = ui.Button(panel, "Privacy", PrivacyLabel, ButtonSkin.Blue, fontSize: 28);
         settings.BtnPrivacy.RectOf().Pin(new Vector2(0, 0), new Vector2(290, 100), new Vector2(44, 36));
