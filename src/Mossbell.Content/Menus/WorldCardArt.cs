@@ -42,7 +42,7 @@ internal static class WorldCardArt
 
     private static readonly Landmark[] Forest =
     [
-        new("deco/tree-pine", 0.14f, 0.22f, 0.42f),
+        new("deco/tree-pine", 0.19f, 0.22f, 0.42f),
         new("deco/tree-pine", 0.86f, 0.3f, 0.34f),
         new("deco/tent", 0.5f, 0.24f, 0.32f),
         new("deco/mushroom-red", 0.3f, 0.14f, 0.13f),
@@ -53,7 +53,7 @@ internal static class WorldCardArt
     [
         new("deco/cloud", 0.18f, 0.76f, 0.14f),
         new("deco/castle", 0.44f, 0.3f, 0.42f),
-        new("deco/tree-festive", 0.13f, 0.2f, 0.38f),
+        new("deco/tree-festive", 0.16f, 0.2f, 0.38f),
         new("deco/snowman", 0.8f, 0.16f, 0.3f),
     ];
 
