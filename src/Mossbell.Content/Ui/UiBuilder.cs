@@ -103,8 +103,9 @@ public sealed class UiBuilder(AssetLibrary assets)
 
     /// <summary>
     /// A painted button with a white outlined label, led by an optional icon (the two centred as a
-    /// group); it tints while hovered or pressed and shrinks to <see cref="PressedScale"/> while held. Its label is
-    /// the child "Label" and its icon the child "Icon".
+    /// group); it tints while hovered or pressed and shrinks to <see cref="PressedScale"/> while
+    /// held. Its label is the child "Label" and its icon the child "Icon". Keep it at least 100
+    /// units tall: a face barely taller than its 88-unit borders shows a seam.
     /// </summary>
     public Button Button(SceneObject parent, string name, string label, ButtonSkin skin = ButtonSkin.Green,
         string? icon = null, float fontSize = 40)
