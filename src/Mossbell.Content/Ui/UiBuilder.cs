@@ -104,8 +104,8 @@ public sealed class UiBuilder(AssetLibrary assets)
     /// <summary>
     /// A painted button with a white outlined label, led by an optional icon (the two centred as a
     /// group); it tints while hovered or pressed and shrinks to <see cref="PressedScale"/> while
-    /// held. Its label is the child "Label" and its icon the child "Icon". Keep it at least 100
-    /// units tall: a face barely taller than its 88-unit borders shows a seam.
+    /// held. Its label is the child "Label" and its icon the child "Icon". A face only a little
+    /// taller than its 88-unit borders (up to about 100) shows a seam; shorter ones are fine.
     /// </summary>
     public Button Button(SceneObject parent, string name, string label, ButtonSkin skin = ButtonSkin.Green,
         string? icon = null, float fontSize = 40)
