@@ -12,7 +12,10 @@ namespace Mossbell.MapComposer;
 /// therefore either listed by fewer than <c>perKind</c> spots (never drawn, only a decoy) or by at
 /// least <c>kinds * perKind</c> spots (well supplied). Forced spots are not free and are not counted.
 /// </summary>
-internal sealed class KindSupply(ComposerContent content, int world, int kinds, int perKind, int minKindsPerSpot, Random rng)
+/// <param name="suitedGroups">The groups that suit the decoration a spot stands by.</param>
+internal sealed class KindSupply(
+    ComposerContent content, int world, int kinds, int perKind, int minKindsPerSpot,
+    Func<LevelContainer, IReadOnlyCollection<string>> suitedGroups, Random rng)
 {
     private int WellSupplied => kinds * perKind;
 
@@ -56,18 +59,24 @@ internal sealed class KindSupply(ComposerContent content, int world, int kinds, 
         }
     }
 
+    /// <summary>
+    /// Adds the kind to one more spot of its size, through a group that suits the decoration beside
+    /// the spot where one holds the kind, so items keep hiding among things that look like them.
+    /// </summary>
     private void Spread(List<LevelContainer> free, FindableItem kind)
     {
+        var withKind = content.Items.GroupNames.Keys.Where(g => Lists(kind.Size, g, kind)).Order(StringComparer.Ordinal).ToList();
         var without = free.Where(c => c.Size == kind.Size && !KindsOf(c.Size, c.Groups).Contains(kind)).ToList();
         if (without.Count == 0)
         {
             throw new InvalidOperationException($"No spot of size {kind.Size} is left for {kind.Name}.");
         }
-        var spot = without[rng.Next(without.Count)];
-        // The smallest group with the kind brings the fewest other kinds along.
-        var group = content.Items.GroupNames.Keys
-            .Where(g => Lists(spot.Size, g, kind))
-            .OrderBy(g => content.Items.Group(world, g, spot.Size)!.Objects.Count).ThenBy(g => g, StringComparer.Ordinal)
+        var suiting = without.Where(c => withKind.Any(g => suitedGroups(c).Contains(g))).ToList();
+        var spot = suiting.Count > 0 ? suiting[rng.Next(suiting.Count)] : without[rng.Next(without.Count)];
+        // Of the groups with the kind, the smallest brings the fewest other kinds along.
+        var group = withKind
+            .OrderBy(g => suitedGroups(spot).Contains(g) ? 0 : 1)
+            .ThenBy(g => content.Items.Group(world, g, spot.Size)!.Objects.Count)
             .First();
         spot.Groups.Add(group);
     }

@@ -52,6 +52,7 @@ internal sealed class MapComposition
     private readonly List<Standing> standing = [];
     private readonly List<LevelContainer> containers = [];
     private readonly List<Spot> spots = [];
+    private readonly Dictionary<LevelContainer, string[]> suitedGroups = [];
     private readonly List<LevelWalker> walkers = [];
     private float shoreY = float.NegativeInfinity;
 
@@ -98,7 +99,7 @@ internal sealed class MapComposition
         LayWalkers();
         PlaceSpots();
         int? focus = plan.IsTutorial ? SetUpTutorialFocus() : null;
-        var supply = new KindSupply(content, plan.World, plan.ObjectiveKinds, plan.ItemsPerKind, MinKindsPerSpot, rng);
+        var supply = new KindSupply(content, plan.World, plan.ObjectiveKinds, plan.ItemsPerKind, MinKindsPerSpot, c => suitedGroups.GetValueOrDefault(c, []), rng);
         var shortSizes = supply.ShortSizes(containers);
         if (shortSizes.Count > 0)
         {
@@ -601,7 +602,9 @@ internal sealed class MapComposition
         {
             return;
         }
-        containers.Add(new LevelContainer { Position = [center.X, center.Y], Size = size, Groups = picked, SortOffset = sortOffset, Difficulty = difficulty });
+        var container = new LevelContainer { Position = [center.X, center.Y], Size = size, Groups = picked, SortOffset = sortOffset, Difficulty = difficulty };
+        containers.Add(container);
+        suitedGroups[container] = groupList;
         spots.Add(new Spot(center, radius, itemHeight));
     }
 
