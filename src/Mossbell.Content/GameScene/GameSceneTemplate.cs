@@ -5,6 +5,8 @@ using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Audio;
 using Mossbell.Game.Core;
+using Mossbell.Game.Fx;
+using Mossbell.Game.Map;
 using Mossbell.Game.Play;
 
 namespace Mossbell.Content.GameScene;
@@ -35,6 +37,10 @@ public static class GameSceneTemplate
         mainCamera.IsMain = true;
         mainCamera.Background = new Color(0.55f, 0.75f, 0.45f);
         game.MainCamera = mainCamera;
+        var mapCamera = mainCamera.Owner.AddComponent<MapCameraController>();
+        mapCamera.cam = mainCamera;
+        mapCamera.minOrthographicSize = 3;
+        mapCamera.maxOrthographicSize = 10;
 
         // The UI camera looks at the canvas far from the map, so map and UI never overlap in the world.
         var uiCamera = Child("UI Camera", root).AddComponent<Camera>();
@@ -52,7 +58,7 @@ public static class GameSceneTemplate
         ui.MainCanvas = canvas;
 
         BuildHud(game, ui, canvasObject, art);
-        BuildStrip(ui, canvasObject, art);
+        mapCamera.bottomUIBar = BuildStrip(ui, canvasObject, art);
         BuildBoosters(game, canvasObject, art);
         BuildPointers(ui, canvasObject, art);
         BuildPopupLayer(game, canvasObject, art);
@@ -72,7 +78,8 @@ public static class GameSceneTemplate
         ui.CenterLocator = UiParts.Rect("CenterLocator", canvas, Centre, Vector2.Zero, new Vector2(10));
     }
 
-    private static void BuildStrip(GameSceneUi ui, SceneObject canvas, GameSceneArt art)
+    /// <summary>Builds the objective strip and gives its panel, the bar the map may scroll under.</summary>
+    private static UiRect BuildStrip(GameSceneUi ui, SceneObject canvas, GameSceneArt art)
     {
         var panel = UiParts.Image("ObjectiveStrip", canvas, art.Atlas.Get("ui/panel"), new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(860, 160), sliced: true);
         var scroll = panel.Owner.AddComponent<ScrollView>();
@@ -92,6 +99,7 @@ public static class GameSceneTemplate
         ui.ItemsScrollRect = scroll;
         ui.FindableObjectCounterUiParent = content.Owner;
         ui.FindableObjectCounterUiTemplate = CounterTemplate(art);
+        return panel.Rect;
     }
 
     private static void BuildBoosters(GameSceneState game, SceneObject canvas, GameSceneArt art)
@@ -115,6 +123,7 @@ public static class GameSceneTemplate
     private static void BuildPointers(GameSceneUi ui, SceneObject canvas, GameSceneArt art)
     {
         var safeArea = UiParts.Stretch("LocatorSafeArea", canvas, 90);
+        safeArea.Owner.AddComponent<SafeAreaController>().Panel = safeArea;
         var arrow = UiParts.Image("LocatorArrow", safeArea.Owner, art.Atlas.Get("ui/locator-arrow"), Centre, Vector2.Zero, new Vector2(84));
         arrow.IsRaycastTarget = false;
         ui.LocatorArrow = arrow.Rect;
@@ -131,8 +140,11 @@ public static class GameSceneTemplate
     private static void BuildPopupLayer(GameSceneState game, SceneObject canvas, GameSceneArt art)
     {
         game.FindPopupParent = UiParts.Stretch("FindPopups", canvas).Owner;
-        var popup = UiParts.Image("FindPopup", new SceneObject("detached"), art.Atlas.Get("ui/panel"), Centre, Vector2.Zero, new Vector2(220, 190), sliced: true);
-        popup.Owner.SetParent(null);
+        var popupRoot = new SceneObject("FindPopup");
+        popupRoot.AddComponent<UiRect>().SizeDelta = new Vector2(220, 190);
+        var popup = popupRoot.AddComponent<Image>();
+        popup.Sprite = art.Atlas.Get("ui/panel");
+        popup.Type = ImageType.Sliced;
         popup.IsRaycastTarget = false;
         var find = popup.Owner.AddComponent<FindableObjectPopupUi>();
         find.TxtObjectName = UiParts.Label("Name", popup.Owner, art.Font, 30, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(210, 44));
@@ -188,17 +200,19 @@ public static class GameSceneTemplate
         return counter;
     }
 
-    private static ParticleEffect TapParticleTemplate(GameSceneArt art)
+    private static TemporaryParticleController TapParticleTemplate(GameSceneArt art)
     {
-        var effect = new SceneObject("TapParticle").AddComponent<ParticleEffect>();
+        var root = new SceneObject("TapParticle");
+        var effect = root.AddComponent<ParticleEffect>();
         effect.Sprite = art.Atlas.Get("ui/glow");
         effect.BurstCount = 10;
         effect.Lifetime = 0.5f;
         effect.StartSize = 0.3f;
         effect.StartColor = new Color(1f, 0.95f, 0.7f);
         effect.SortingOrder = 900;
-        effect.PlayOnEnable = true;
-        return effect;
+        var controller = root.AddComponent<TemporaryParticleController>();
+        controller.Particles = effect;
+        return controller;
     }
 
     private static SceneObject Child(string name, SceneObject parent)

@@ -8,7 +8,7 @@ namespace Mossbell.Content.GameScene;
 
 /// <summary>
 /// A small garden level for trying the game scene until the real maps arrive: five item kinds in
-/// two groups, twelve spots (two forced-kind spots for the key), a few decorations and a recipe of
+/// two groups, twelve spots that all fit the opening view, a few decorations and a recipe of
 /// three kinds of two items each.
 /// </summary>
 public static class TestLevel
@@ -33,10 +33,10 @@ public static class TestLevel
             maxTotalItems = 10,
             forcedItems = [key],
         };
-        level.boundMinX = -12;
-        level.boundMaxX = 12;
-        level.boundMinY = -9;
-        level.boundMaxY = 9;
+        level.boundMinX = -13;
+        level.boundMaxX = 13;
+        level.boundMinY = -8;
+        level.boundMaxY = 8;
 
         var ground = Child("Ground", root);
         var groundCollider = ground.AddComponent<CircleCollider>();
@@ -57,16 +57,16 @@ public static class TestLevel
         [
             (new(-6, 1), ItemSize.S, [small]),
             (new(3, 2), ItemSize.S, [small]),
-            (new(-9, -2), ItemSize.S, [small, garden]),
-            (new(8, 1), ItemSize.S, [small]),
+            (new(-6.5f, -2), ItemSize.S, [small, garden]),
+            (new(6, 1), ItemSize.S, [small]),
             (new(-3, 2.5f), ItemSize.M, [garden]),
             (new(2, -2), ItemSize.M, [garden]),
-            (new(-6, -6), ItemSize.M, [garden]),
-            (new(6, -6.5f), ItemSize.M, [garden]),
-            (new(0, -6), ItemSize.M, [garden]),
-            (new(10, -2), ItemSize.M, [garden]),
-            (new(-10, 6), ItemSize.M, [garden]),
-            (new(9.5f, 6.5f), ItemSize.M, [garden]),
+            (new(-4, -2.5f), ItemSize.M, [garden]),
+            (new(5, -2.5f), ItemSize.M, [garden]),
+            (new(0, -1), ItemSize.M, [garden]),
+            (new(6.5f, 3.3f), ItemSize.M, [garden]),
+            (new(-6, 3.3f), ItemSize.M, [garden]),
+            (new(0.5f, 1.5f), ItemSize.M, [garden]),
         ];
         for (var i = 0; i < layout.Length; i++)
         {

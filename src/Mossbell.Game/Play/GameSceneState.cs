@@ -6,7 +6,9 @@ using Mossbell.Engine.Services;
 using Mossbell.Engine.Tweening;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
+using Mossbell.Game.Fx;
 using Mossbell.Game.Level;
+using Mossbell.Game.Map;
 
 namespace Mossbell.Game.Play;
 
@@ -24,8 +26,8 @@ public sealed partial class GameSceneState : SceneController
     public Button BtnHint = null!;
     public Button BtnLocator = null!;
     public Button BtnMagnet = null!;
-    /// <summary>Template of the short effect shown where the ground is tapped; it removes itself.</summary>
-    public Component TapParticle = null!;
+    /// <summary>The short effect shown where the ground is tapped; it removes itself when done.</summary>
+    public TemporaryParticleController TapParticle = null!;
     public SceneObject FindPopupParent = null!;
     public FindableObjectPopupUi FindPopup = null!;
     public SceneObject MapParent = null!;
@@ -72,6 +74,7 @@ public sealed partial class GameSceneState : SceneController
         var instance = App.Instantiate(template, MapParent);
         instance.Transform.Position = Vector3.Zero;
         CurrentLevel = instance.GetComponent<LevelController>()!;
+        CopyBoundsToMapCamera(CurrentLevel);
 
         App.Analytics.ProgressionEvent(ProgressionStatus.Start, GetLevelIdentifier());
         GenerateLevel(CurrentLevel.Data);
@@ -139,6 +142,19 @@ public sealed partial class GameSceneState : SceneController
     {
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(onClick);
+    }
+
+    private void CopyBoundsToMapCamera(LevelController level)
+    {
+        if (MainCamera.GetComponent<MapCameraController>() is not { } map)
+        {
+            return;
+        }
+        map.useBounds = level.useBounds;
+        map.boundMinX = level.boundMinX;
+        map.boundMaxX = level.boundMaxX;
+        map.boundMinY = level.boundMinY;
+        map.boundMaxY = level.boundMaxY;
     }
 
     private void OpenPause()

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Mossbell.Game.Play;
+
+namespace Mossbell.Game.Tests.Play;
+
+[Collection(StaticsCollection.Name)]
+public sealed class GameSceneUiTests
+{
+    private static GameFixture Strip(int kinds)
+    {
+        var spots = new Spot[kinds];
+        for (var i = 0; i < kinds; i++)
+        {
+            spots[i] = new Spot("K" + i, -8 + i * 1.5f, 0);
+        }
+        return new GameFixture(GameFixture.Level(1, spots));
+    }
+
+    private static List<string> Order(GameFixture f)
+    {
+        var names = new List<string>();
+        foreach (var child in f.Ui.FindableObjectCounterUiParent.Children)
+        {
+            names.Add(child.GetComponent<FindableObjectCounterUi>()!.CurrentItem!.Name);
+        }
+        return names;
+    }
+
+    [Fact]
+    public void Completed_kinds_gather_at_the_end_the_latest_first()
+    {
+        var f = Strip(4);
+        f.Ui.AddFindableDisplay(f.Container(0).CurrentItem!);
+        Assert.Equal(["K0", "K1", "K2", "K3"], Order(f));
+
+        f.Tap(f.ScreenOf(f.Container(1)));
+        Assert.Equal(["K0", "K2", "K3", "K1"], Order(f));
+        f.Tap(f.ScreenOf(f.Container(2)));
+        Assert.Equal(["K0", "K3", "K2", "K1"], Order(f));
+    }
+
+    [Fact]
+    public void A_kind_with_nothing_to_find_is_complete_from_the_start_and_goes_last()
+    {
+        var f = Strip(3);
+        f.Game.FindableItems["K0"] = (0, 0);
+
+        f.Game.UpdateUiDisplay();
+
+        Assert.Equal(["K1", "K2", "K0"], Order(f));
+        Assert.True(f.Ui.GetFindableDisplay("K0")!.IsComplete);
+    }
+
+    [Fact]
+    public void The_strip_scrolls_only_to_an_entry_out_of_view_and_stays_within_its_content()
+    {
+        var f = Strip(12);
+        var content = f.Ui.ItemsScrollRect!.Content!;
+        var viewport = f.Ui.ItemsScrollRect.Viewport!;
+        f.App.Ui.ForceUpdateCanvases();
+        var start = content.AnchoredPosition.X;
+
+        f.Ui.ScrollToItem("K1");
+        f.Seconds(0.6f);
+        Assert.Equal(start, content.AnchoredPosition.X);
+
+        var last = f.Ui.GetFindableDisplay("K11")!;
+        var offset = viewport.Transform.InverseTransformPoint(last.Transform.Position).X;
+        f.Ui.ScrollToItem("K11");
+        f.Seconds(0.6f);
+        var expected = Math.Clamp(start - offset, viewport.Size.X - content.Size.X, 0);
+        Assert.True(content.Size.X > viewport.Size.X);
+        Assert.Equal(expected, content.AnchoredPosition.X, 1);
+        Assert.True(expected > start - offset, "the far end is clamped to the content's extent");
+    }
+
+    public static TheoryData<Vector3, Vector2, float> Placements => new()
+    {
+        // On screen inside the safe area: hovering 100 px above, pointing down.
+        { new Vector3(400, 300, 10), new Vector2(400, 400), -90f },
+        // Right of the safe area at mid height: on its right edge, pointing right.
+        { new Vector3(1270, 360, 10), new Vector2(1190, 360), 0f },
+        // Far above: on the top edge where the line from the middle leaves it.
+        { new Vector3(640 + 100, 360 + 1000, 10), new Vector2(640 + 100 * (270f / 1000), 630), 84.29f },
+        // Behind the camera, up and right: negated to (-1080, -620), so it lands on the bottom edge, left.
+        { new Vector3(1080, 620, -10), new Vector2(640 - 270 * 1720f / 980, 90), -150.33f },
+        // Straight down off screen.
+        { new Vector3(640, -50, 10), new Vector2(640, 90), -90f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void The_locator_arrow_hovers_over_visible_targets_and_keeps_to_the_safe_area_border(Vector3 target, Vector2 point, float angle)
+    {
+        var (at, pointing) = GameSceneUi.LocatorPlacement(new Vector2(90, 90), new Vector2(1190, 630), target, new Vector2(1280, 720), 100);
+
+        Assert.Equal(point.X, at.X, 1);
+        Assert.Equal(point.Y, at.Y, 1);
+        Assert.Equal(angle, pointing, 1);
+    }
+
+    [Fact]
+    public void The_locator_arrow_reaches_its_point_on_the_screen()
+    {
+        var f = Strip(2);
+        f.Ui.LocatorMoveSpeed = 1000;
+        f.Ui.LocatorRotationSpeed = 1000;
+        f.Ui.SetLocatorActive(true);
+        var target = f.Container(1);
+
+        f.Ui.UpdateLocator(target.Transform.Position, f.Game.MainCamera);
+
+        var arrow = f.Ui.UiCamera.WorldToScreenPoint(f.Ui.LocatorArrow!.Transform.Position);
+        var onScreen = f.ScreenOf(target);
+        Assert.Equal(onScreen.X, arrow.X, 0);
+        Assert.Equal(onScreen.Y + 100, arrow.Y, 0);
+        Assert.Equal(270f, (f.Ui.LocatorArrow.Transform.Angle + 360) % 360, 1);
+    }
+
+    [Theory]
+    [InlineData(3, 3, true, false, true)]
+    [InlineData(4, 3, false, true, true)]
+    [InlineData(1, 3, false, true, false)]
+    public void A_counter_shows_the_checkmark_only_at_an_exact_count(int current, int total, bool check, bool amount, bool complete)
+    {
+        var f = Strip(1);
+        var counter = f.Ui.GetFindableDisplay("K0")!;
+
+        counter.SetAmount(current, total, animate: false);
+
+        Assert.Equal(check, counter.ObjCheckmark.ActiveSelf);
+        Assert.Equal(amount, counter.TxtObjectAmount.Owner.ActiveSelf);
+        Assert.Equal($"{current}/{total}", counter.TxtObjectAmount.Text);
+        Assert.Equal(complete, counter.IsComplete);
+        var done = current == total;
+        Assert.Equal((done ? counter.LocDone : counter.LocTodo).SizeDelta, counter.ImgObject.Rect.SizeDelta);
+        Assert.Equal(done ? 0.7f : 1f, counter.ImgObject.Color.A);
+    }
+
+    [Fact]
+    public void The_popup_of_a_completing_find_plays_the_completion_sound_and_pops_its_checkmark_later()
+    {
+        var f = new GameFixture(GameFixture.Level(2, [new("Key", 0, 0), new("Key", 3, 0)]));
+        f.Tap(f.ScreenOf(f.Container(0)));
+        f.Seconds(1.5f);
+        Assert.Equal("find", f.Audio.Played[^1]);
+
+        f.Input.FromNow().Press(f.ScreenOf(f.Container(1))).Release();
+        f.Frames(2);
+        Assert.Equal("complete", f.Audio.Played[^1]);
+        var popup = f.Game.FindPopupParent.GetComponentInChildren<FindableObjectPopupUi>()!;
+        Assert.Equal("Key", popup.TxtObjectName.Text);
+        Assert.Equal("1/2", popup.FindableObjectCounter.TxtObjectAmount.Text);
+        Assert.False(popup.FindableObjectCounter.ObjCheckmark.ActiveSelf);
+
+        f.Seconds(0.5f);
+        Assert.True(popup.FindableObjectCounter.ObjCheckmark.ActiveSelf);
+    }
+}
