@@ -1,0 +1,302 @@
+using System.Numerics;
+using System.Text.Json;
+using Mossbell.Engine;
+using Mossbell.Engine.Physics;
+using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Scene;
+using Mossbell.Game.Level;
+using Mossbell.Game.Map;
+
+namespace Mossbell.Content.Levels;
+
+/// <summary>
+/// Turns a level file into a level template: a detached scene-object tree whose root carries the
+/// <see cref="LevelController"/> (recipe, camera bounds, ground collider, tutorial focus), with the
+/// ground, water, paths, decorations, containers and walkers below it. Every standing picture takes
+/// its sorting order from the map's depth rule; a container's placeholder holds the order its items
+/// take. A file that cannot be read or refers to missing content gives an error instead.
+/// </summary>
+public sealed class LevelFileLoader(SpriteAtlas atlas, ItemCatalogue items, DecorationCatalogue decorations)
+{
+    private static readonly Color OutlineTint = new(0.72f, 0.66f, 0.6f, 1f);
+
+    public readonly record struct Result(SceneObject? Template, LevelFileError? Error);
+
+    /// <summary>Reads, checks and builds one file; the level's id is the file name without its extension.</summary>
+    public Result Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (IOException e)
+        {
+            return new(null, new LevelFileError(Path.GetFileName(path), "$", "cannot be read: " + e.Message));
+        }
+        return Parse(Path.GetFileName(path), text);
+    }
+
+    public Result Parse(string fileName, string json)
+    {
+        LevelFile? level;
+        try
+        {
+            level = JsonSerializer.Deserialize(json, LevelFileJson.Default.LevelFile);
+        }
+        catch (JsonException e)
+        {
+            var line = e.LineNumber is { } n ? n + 1 : (long?)null;
+            return new(null, new LevelFileError(fileName, e.Path ?? "$", FirstSentence(e.Message), line));
+        }
+        if (level is null)
+        {
+            return new(null, new LevelFileError(fileName, "$", "the file holds no level"));
+        }
+        if (new LevelFileCheck(fileName, atlas, items).Run(level) is { } error)
+        {
+            return new(null, error);
+        }
+        return new(Build(level, Path.GetFileNameWithoutExtension(fileName)), null);
+    }
+
+    private SceneObject Build(LevelFile level, string id)
+    {
+        var root = new SceneObject("Level " + id);
+        var controller = root.AddComponent<LevelController>();
+        controller.Data = MakeRecipe(level, id);
+        controller.BackgroundCollider = AddGround(root, level.Background);
+        controller.useBounds = true;
+        controller.boundMinX = level.Camera.Min[0];
+        controller.boundMinY = level.Camera.Min[1];
+        controller.boundMaxX = level.Camera.Max[0];
+        controller.boundMaxY = level.Camera.Max[1];
+
+        AddStrokes(root, "Water", level.Water, MapLayers.Water, MapLayers.WaterOutline);
+        AddStrokes(root, "Paths", level.Paths, MapLayers.Path, MapLayers.PathOutline);
+        controller.FoliageParent = AddDecorations(root, level.Decorations);
+        var containers = AddContainers(root, level);
+        if (level.Focus is { } focus)
+        {
+            controller.ForceFocus = containers[focus];
+        }
+        AddWalkers(root, level.Walkers);
+        return root;
+    }
+
+    private LevelData MakeRecipe(LevelFile level, string id)
+    {
+        var data = new LevelData
+        {
+            Name = id,
+            objectiveItemTypes = level.Recipe.ObjectiveItemTypes,
+            itemsPerType = level.Recipe.ItemsPerType,
+            maxTotalItems = level.Recipe.MaxTotalItems,
+        };
+        foreach (var name in level.Recipe.ForcedItems)
+        {
+            data.forcedItems.Add(items.Find(name)!);
+        }
+        return data;
+    }
+
+    private Collider AddGround(SceneObject root, LevelBackground background)
+    {
+        var ground = new SceneObject("Ground");
+        ground.SetParent(root, false);
+        var picture = ground.AddComponent<SpriteRenderer>();
+        picture.Sprite = atlas.WholeImage(background.Ground);
+        picture.DrawSize = new Vector2(background.Width, background.Height);
+        picture.Tiling = picture.DrawSize / background.TileSize;
+        picture.SortingOrder = MapLayers.Ground;
+        var collider = ground.AddComponent<BoxCollider>();
+        collider.Size = picture.DrawSize;
+        return collider;
+    }
+
+    private void AddStrokes(SceneObject root, string name, List<LevelStroke> strokes, int order, int outlineOrder)
+    {
+        if (strokes.Count == 0)
+        {
+            return;
+        }
+        var parent = new SceneObject(name);
+        parent.SetParent(root, false);
+        for (var i = 0; i < strokes.Count; i++)
+        {
+            var stroke = strokes[i];
+            var sprite = atlas.WholeImage(stroke.Texture)!;
+            if (stroke.Outline > 0)
+            {
+                AddBand(parent, stroke, sprite, stroke.Width + stroke.Outline, outlineOrder + i, OutlineTint);
+            }
+            AddBand(parent, stroke, sprite, stroke.Width, order + i, Color.White);
+        }
+    }
+
+    /// <summary>
+    /// One tiled quad per segment, each running half a width past both ends so that the corners
+    /// between segments are covered, the texture continuing from one segment to the next.
+    /// </summary>
+    private static void AddBand(SceneObject parent, LevelStroke stroke, Sprite sprite, float width, int order, Color tint)
+    {
+        var travelled = 0f;
+        for (var p = 1; p < stroke.Points.Count; p++)
+        {
+            var a = new Vector2(stroke.Points[p - 1][0], stroke.Points[p - 1][1]);
+            var b = new Vector2(stroke.Points[p][0], stroke.Points[p][1]);
+            var length = Vector2.Distance(a, b);
+            if (length <= 0)
+            {
+                continue;
+            }
+            var segment = new SceneObject("Segment");
+            segment.SetParent(parent, false);
+            var middle = (a + b) / 2;
+            segment.Transform.LocalPosition = new Vector3(middle, 0);
+            segment.Transform.LocalAngle = MathF.Atan2(b.Y - a.Y, b.X - a.X) * 180f / MathF.PI;
+            var picture = segment.AddComponent<SpriteRenderer>();
+            picture.Sprite = sprite;
+            picture.DrawSize = new Vector2(length + width, width);
+            picture.Tiling = picture.DrawSize / stroke.TileSize;
+            picture.TextureOffset = new Vector2((travelled - width / 2) / stroke.TileSize, 0);
+            picture.SortingOrder = order;
+            picture.Color = tint;
+            travelled += length;
+        }
+    }
+
+    private SceneObject AddDecorations(SceneObject root, List<LevelDecoration> list)
+    {
+        var parent = new SceneObject("Decorations");
+        parent.SetParent(root, false);
+        var flat = 0;
+        foreach (var d in list)
+        {
+            var sprite = atlas.Find(d.Sprite)!;
+            var obj = new SceneObject(d.Sprite);
+            obj.SetParent(parent, false);
+            obj.Transform.LocalPosition = new Vector3(d.Position[0], d.Position[1], 0);
+            var picture = obj.AddComponent<SpriteRenderer>();
+            picture.Sprite = sprite;
+            picture.DrawSize = SizeAtHeight(sprite, decorations.NominalHeight(d.Sprite, sprite) * d.Scale);
+            picture.FlipX = d.Flip;
+            picture.SortingOrder = d.Flat ? MapLayers.Flat + flat++ : MapSorting.OrderFor(d.Position[1], d.SortOffset);
+        }
+        return parent;
+    }
+
+    private List<FindableContainer> AddContainers(SceneObject root, LevelFile level)
+    {
+        var parent = new SceneObject("Containers");
+        parent.SetParent(root, false);
+        var made = new List<FindableContainer>(level.Containers.Count);
+        for (var i = 0; i < level.Containers.Count; i++)
+        {
+            var spec = level.Containers[i];
+            var obj = new SceneObject("Container_" + i);
+            obj.SetParent(parent, false);
+            obj.Transform.LocalPosition = new Vector3(spec.Position[0], spec.Position[1], 0);
+
+            var collider = obj.AddComponent<CircleCollider>();
+            collider.Radius = FindableHelper.GetColliderRadius(spec.Size);
+            collider.Enabled = false;
+
+            var container = obj.AddComponent<FindableContainer>();
+            container.Size = spec.Size;
+            container.SortOffset = spec.SortOffset;
+            container.Difficulty = spec.Difficulty;
+            container.Collider = collider;
+            foreach (var groupId in spec.Groups)
+            {
+                var group = items.Group(level.World, groupId, spec.Size)!;
+                if (!container.AvailableGroups.Contains(group))
+                {
+                    container.AvailableGroups.Add(group);
+                }
+            }
+            if (spec.ForcedItem is { } forced)
+            {
+                container.IsForced = true;
+                container.ForcedItem = items.Find(forced);
+            }
+
+            // The placeholder shows a fitting kind while authoring; in play it is hidden and only lends its order.
+            var placeholder = obj.AddComponent<SpriteRenderer>();
+            var sample = container.ForcedItem ?? FirstKind(container);
+            placeholder.Sprite = sample?.Sprite;
+            placeholder.DrawSize = sample?.Owner.GetComponent<SpriteRenderer>()?.DrawSize ?? Vector2.One;
+            placeholder.SortingOrder = MapSorting.OrderFor(spec.Position[1], spec.SortOffset);
+            container.Renderer = placeholder;
+            made.Add(container);
+        }
+        return made;
+    }
+
+    private void AddWalkers(SceneObject root, List<LevelWalker> walkers)
+    {
+        if (walkers.Count == 0)
+        {
+            return;
+        }
+        var parent = new SceneObject("Walkers");
+        parent.SetParent(root, false);
+        for (var i = 0; i < walkers.Count; i++)
+        {
+            var spec = walkers[i];
+            var pathObject = new SceneObject("WalkerPath_" + i);
+            pathObject.SetParent(parent, false);
+            var path = pathObject.AddComponent<CharacterPath>();
+            foreach (var point in spec.Points)
+            {
+                var waypoint = new SceneObject("Waypoint");
+                waypoint.SetParent(pathObject, false);
+                waypoint.Transform.LocalPosition = new Vector3(point[0], point[1], 0);
+            }
+
+            var walkerObject = new SceneObject("Walker_" + i);
+            walkerObject.SetParent(parent, false);
+            walkerObject.Transform.LocalPosition = new Vector3(spec.Points[0][0], spec.Points[0][1], 0);
+            walkerObject.AddComponent<SortingGroup>();
+
+            // The picture stands on the walker's origin, so the depth rule sorts it by its feet.
+            var sprite = atlas.Find(spec.Sprite)!;
+            var pictureObject = new SceneObject("Picture");
+            pictureObject.SetParent(walkerObject, false);
+            var picture = pictureObject.AddComponent<SpriteRenderer>();
+            picture.Sprite = sprite;
+            picture.DrawSize = SizeAtHeight(sprite, spec.Height);
+            pictureObject.Transform.LocalPosition = new Vector3(0, sprite.Pivot.Y * spec.Height, 0);
+
+            var animator = walkerObject.AddComponent<Animator>();
+            animator.Target = pictureObject.Transform;
+            var walker = walkerObject.AddComponent<CharacterWalker>();
+            walker.PathToFollow = path;
+            walker.MoveSpeed = spec.Speed;
+            walker.Loop = spec.Loop;
+            walker.StartDelay = spec.StartDelay;
+        }
+    }
+
+    private static FindableItem? FirstKind(FindableContainer container)
+    {
+        foreach (var group in container.AvailableGroups)
+        {
+            if (group.Objects.Count > 0)
+            {
+                return group.Objects[0];
+            }
+        }
+        return null;
+    }
+
+    private static Vector2 SizeAtHeight(Sprite sprite, float height) =>
+        new(height * sprite.Source.Width / sprite.Source.Height, height);
+
+    /// <summary>The reader's message up to its first full stop, which names the fault; the path and line are kept apart.</summary>
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(". ", StringComparison.Ordinal);
+        return cut > 0 ? message[..(cut + 1)] : message;
+    }
+}

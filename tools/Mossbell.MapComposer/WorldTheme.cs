@@ -1,0 +1,84 @@
+namespace Mossbell.MapComposer;
+
+/// <summary>How a world's water lies on its maps.</summary>
+internal enum WaterStyle
+{
+    Pond,
+    Sea,
+    River,
+}
+
+/// <summary>
+/// The look of one world's maps: its tiles, its water, the decorations it builds from (by catalogue
+/// id), the item groups that suit the spots beside each kind of decoration, and who walks about.
+/// </summary>
+internal sealed record WorldTheme(
+    int World,
+    WaterStyle Water,
+    string[] Buildings,
+    string[] Trees,
+    string[] Props,
+    string[] FlatBits,
+    string[] Backdrop,
+    string[] WaterThings,
+    string[] Walkers,
+    string[] BuildingGroups,
+    string[] TreeGroups,
+    string[] PropGroups)
+{
+    public string Ground => $"worlds/{World}/ground.png";
+
+    public string PathTile => $"worlds/{World}/path.png";
+
+    public string WaterTile => $"worlds/{World}/water.png";
+
+    public string Pond => $"map/pond-{World}";
+
+    public static readonly WorldTheme[] All =
+    [
+        new(0, WaterStyle.Pond,
+            Buildings: ["house", "house-garden", "houses", "church", "post-office", "town-hall", "school", "fountain", "circus-tent"],
+            Trees: ["tree-oak", "tree-oak", "tree-blossom", "bush-herb"],
+            Props: ["flower-tulip", "flower-rose", "flower-sunflower", "flower-blossom", "flower-hyacinth", "grass-sheaf", "bush-herb", "rock", "mailbox", "postbox", "bus-stop"],
+            FlatBits: ["leaf-drift", "map/puddle"],
+            Backdrop: [],
+            WaterThings: ["flower-lotus", "swan"],
+            Walkers: ["deco/dove", "deco/bird", "item/goat", "item/llama"],
+            BuildingGroups: ["kitchen", "home", "tools", "stationery", "toys", "music", "clothes"],
+            TreeGroups: ["garden", "fruit", "animals", "toys"],
+            PropGroups: ["garden", "fruit", "food", "animals", "toys", "stationery"]),
+        new(1, WaterStyle.Sea,
+            Buildings: ["hotel", "hut", "hut", "ferris-wheel"],
+            Trees: ["tree-palm", "tree-palm", "flower-hibiscus"],
+            Props: ["beach-umbrella", "flag", "pirate-flag", "rock", "coral", "flower-hibiscus", "flamingo", "coral"],
+            FlatBits: ["map/puddle", "bubbles"],
+            Backdrop: [],
+            WaterThings: ["sailboat", "ferry", "ship", "cruise-ship", "speedboat", "whale", "dolphin", "swan"],
+            Walkers: ["deco/flamingo", "item/dog", "item/cat", "item/penguin"],
+            BuildingGroups: ["kitchen", "home", "tools", "stationery", "music", "clothes", "sea"],
+            TreeGroups: ["fruit", "sea", "toys", "animals"],
+            PropGroups: ["sea", "fruit", "toys", "clothes", "food", "animals"]),
+        new(2, WaterStyle.River,
+            Buildings: ["hut", "house-derelict", "tent", "tent", "house-derelict"],
+            Trees: ["tree-oak", "tree-pine", "tree-pine", "bush-herb"],
+            Props: ["mushroom-red", "mushroom-brown", "flower-wilted", "flower-sunflower", "grass-sheaf", "bush-herb", "rock", "campfire", "leaf-drift"],
+            FlatBits: ["leaf-maple", "paw-prints", "leaf-maple"],
+            Backdrop: [],
+            WaterThings: ["flower-lotus"],
+            Walkers: ["deco/bird", "item/rabbit", "item/dog", "item/sheep"],
+            BuildingGroups: ["kitchen", "tools", "home", "music", "stationery", "forest"],
+            TreeGroups: ["forest", "animals", "fruit", "food"],
+            PropGroups: ["forest", "food", "animals", "tools", "fruit", "garden"]),
+        new(3, WaterStyle.Pond,
+            Buildings: ["houses", "church", "castle", "town-hall", "hut", "cable-car"],
+            Trees: ["tree-pine", "tree-pine", "tree-festive"],
+            Props: ["snowman", "snowman-melting", "rock", "campfire", "postbox", "bus-stop", "dove"],
+            FlatBits: ["paw-prints", "map/puddle"],
+            Backdrop: ["mountain-snow"],
+            WaterThings: [],
+            Walkers: ["item/fox", "item/horse", "deco/dove", "item/boar"],
+            BuildingGroups: ["kitchen", "home", "tools", "music", "clothes", "winter", "stationery"],
+            TreeGroups: ["winter", "animals", "toys", "forest"],
+            PropGroups: ["winter", "clothes", "toys", "food", "kitchen", "animals"]),
+    ];
+}
