@@ -37,7 +37,7 @@ public static class GameSceneTemplate
         mainCamera.IsMain = true;
         mainCamera.Background = new Color(0.55f, 0.75f, 0.45f);
         game.MainCamera = mainCamera;
-        var mapCamera = mainCamera.Owner.AddComponent<MapCameraController>();
+        var mapCamera = mainCamera.Owner.AddComponent<MapController>();
         mapCamera.cam = mainCamera;
         mapCamera.minOrthographicSize = 3;
         mapCamera.maxOrthographicSize = 10;

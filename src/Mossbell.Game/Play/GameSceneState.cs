@@ -146,7 +146,7 @@ public sealed partial class GameSceneState : SceneController
 
     private void CopyBoundsToMapCamera(LevelController level)
     {
-        if (MainCamera.GetComponent<MapCameraController>() is not { } map)
+        if (MainCamera.GetComponent<MapController>() is not { } map)
         {
             return;
         }
