@@ -34,8 +34,8 @@ public sealed partial class GameSceneState : SceneController
     public LevelController? CurrentLevel;
     public Vector3 MouseDownPosition;
 
-    /// <summary>The objective table: kind name to (total, found).</summary>
-    public Dictionary<string, (int Total, int Found)> FindableItems = [];
+    /// <summary>The objective table: kind name to (total, found). Each scene instance has its own, never the template's.</summary>
+    public Dictionary<string, (int Total, int Found)> FindableItems { get; } = [];
 
     public float LocatorDuration;
     public FindableContainer? CurrentLocatorTarget;

@@ -45,4 +45,14 @@ public sealed class WinTests
 
         Assert.Contains(("design", (string?)null, "Timer:ToComplete:0_1", (float?)sent), f.Events());
     }
+
+    [Fact]
+    public void Each_game_scene_keeps_its_own_objective_table()
+    {
+        var f = new GameFixture(GameFixture.Level(1, [new("Key", 0, 0)]));
+        var template = (Mossbell.Game.Play.GameSceneState)f.Hub.SceneManager.Scenes[0];
+
+        Assert.Empty(template.FindableItems);
+        Assert.Single(f.Game.FindableItems);
+    }
 }
