@@ -4,6 +4,7 @@ using Mossbell.Engine.Raylib;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Storage;
 using Mossbell.Game.Core;
+using Mossbell.Game.DevMenu.Game;
 
 namespace Mossbell;
 
@@ -86,6 +87,7 @@ public static class GameRunner
     /// <summary>Builds the start-up scene from the shipped assets and makes it live; its hub takes it from there.</summary>
     public static ManagerSystem StartGame(App app, ProgramOptions options)
     {
+        DeveloperBuild.Enabled |= options.Dev;
         var assets = AssetLibrary.Load(app.Audio, app.Log);
         var hub = new StartupSceneBuilder(assets).Spawn(app);
         if (options.PrivacyUrl is { } url)

@@ -14,13 +14,13 @@ internal sealed class PlaySession
 {
     private readonly Vector3[] corners = new Vector3[4];
 
-    public PlaySession(string dataDirectory, int width = 1280, int height = 720)
+    public PlaySession(string dataDirectory, int width = 1280, int height = 720, ProgramOptions? options = null)
     {
         Platform = new HeadlessPlatform(width, height) { Script = Input };
         App = new App(Platform, seed: 11);
         App.Log.AddSink(Log);
         App.UseDataDirectory(dataDirectory);
-        Hub = GameRunner.StartGame(App, new ProgramOptions { DataDirectory = dataDirectory });
+        Hub = GameRunner.StartGame(App, options ?? new ProgramOptions { DataDirectory = dataDirectory });
     }
 
     public HeadlessPlatform Platform { get; }

@@ -65,6 +65,26 @@ public sealed class StartupSceneTests
     }
 
     [Fact]
+    public void The_first_world_of_the_built_in_catalogue_opens_the_game_scene_without_errors()
+    {
+        var app = new App(new HeadlessPlatform(), seed: 3);
+        var log = new CaptureLogSink();
+        app.Log.AddSink(log);
+        app.Settings.SetInt("AgeGatePassed", 1);
+        new StartupSceneBuilder(AssetLibrary.Load(app.Audio, app.Log)).Spawn(app);
+        app.RunFrame();
+
+        ManagerSystem.SceneManager.OpenScene(SceneNames.Game, 0);
+        for (var i = 0; i < 30; i++)
+        {
+            app.RunFrame();
+        }
+
+        Assert.Equal(SceneNames.Game, ManagerSystem.SceneManager.CurrentSceneName);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Shipped_sounds_play_with_a_pitch_inside_their_authored_range()
     {
         var app = new App(new HeadlessPlatform(), seed: 5);

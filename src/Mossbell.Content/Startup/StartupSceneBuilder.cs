@@ -1,3 +1,5 @@
+using Mossbell.Content.DevMenu;
+using Mossbell.Content.GameScene;
 using Mossbell.Content.Scenes;
 using Mossbell.Content.Ui;
 using Mossbell.Engine.Audio;
@@ -6,6 +8,7 @@ using Mossbell.Engine.Scene;
 using Mossbell.Game.AgeGate;
 using Mossbell.Game.Audio;
 using Mossbell.Game.Core;
+using Mossbell.Game.DevMenu.Game;
 using Mossbell.Game.Progress;
 
 namespace Mossbell.Content.Startup;
@@ -50,6 +53,7 @@ public sealed class StartupSceneBuilder
         Ui = new UiBuilder(assets);
         RegisterScene(SceneNames.AgeGate, AgeGateTemplate.Build);
         RegisterScene(SceneNames.MainMenu, WelcomeMenuTemplate.Build);
+        RegisterScene(SceneNames.Game, BuildGameScene);
     }
 
     public AssetLibrary Assets { get; }
@@ -107,7 +111,7 @@ public sealed class StartupSceneBuilder
         var save = root.AddComponent<SaveManager>();
         var ageGate = root.AddComponent<AgeGateManager>();
         ageGate.kPrivacyPolicyLink = new Uri(PrivacyPolicyFile).AbsoluteUri;
-        var debugMenu = Child(root, "Debug Menu");
+        var debugMenu = DebugMenu(root);
 
         var hub = root.AddComponent<ManagerSystem>();
         hub.currencyManager = currencies;
@@ -130,6 +134,21 @@ public sealed class StartupSceneBuilder
     {
         app.Urls.AllowedLocalFile = PrivacyPolicyFile;
         return app.Spawn(Build()).GetComponent<ManagerSystem>()!;
+    }
+
+    private SceneController BuildGameScene(UiBuilder ui) => GameSceneTemplate.Build(new GameSceneArt(
+        ArtAtlas.Load(Assets.Root), Assets.BoldFont, Assets.Sound("find") ?? Silent("find"), Assets.Sound("level-complete") ?? Silent("level-complete")));
+
+    /// <summary>The debug menu with its button in developer builds; an empty object otherwise, so the hub's reference is always set.</summary>
+    private SceneObject DebugMenu(SceneObject root)
+    {
+        if (!DeveloperBuild.Enabled)
+        {
+            return Child(root, "Debug Menu");
+        }
+        var menu = DebugMenuTemplate.Create(DeveloperMenuArt.Load(Assets.Root)).Owner;
+        menu.SetParent(root, false);
+        return menu;
     }
 
     private StartupSceneBuilder Register(List<(string Name, Func<UiBuilder, SceneController> Build)> list, string name, Func<UiBuilder, SceneController> build)
