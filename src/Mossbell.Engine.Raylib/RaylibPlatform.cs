@@ -157,7 +157,8 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         ApplicationPauseChanged?.Invoke(away);
     }
 
-    private void ToggleFullscreenMode()
+    /// <summary>Switches between the window and fullscreen, as F11 does.</summary>
+    public void ToggleFullscreenMode()
     {
         if (!IsFullscreen)
         {

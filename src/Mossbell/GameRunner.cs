@@ -5,6 +5,7 @@ using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Storage;
 using Mossbell.Game.Core;
 using Mossbell.Game.DevMenu.Game;
+using Mossbell.Game.Menus;
 
 namespace Mossbell;
 
@@ -51,6 +52,8 @@ public static class GameRunner
             DefaultFontPath = FindDefaultFont(),
         }, app.Log);
         platform.ScreenshotDirectory = dataDirectory;
+        DisplaySettings.IsFullscreen = () => platform.IsFullscreen;
+        DisplaySettings.ToggleFullscreen = platform.ToggleFullscreenMode;
         StartGame(app, options);
 
         var frames = 0;

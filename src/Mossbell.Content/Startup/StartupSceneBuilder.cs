@@ -1,5 +1,6 @@
 using Mossbell.Content.DevMenu;
 using Mossbell.Content.GameScene;
+using Mossbell.Content.Menus;
 using Mossbell.Content.Scenes;
 using Mossbell.Content.Ui;
 using Mossbell.Engine.Audio;
@@ -9,6 +10,7 @@ using Mossbell.Game.AgeGate;
 using Mossbell.Game.Audio;
 using Mossbell.Game.Core;
 using Mossbell.Game.DevMenu.Game;
+using Mossbell.Game.Menus;
 using Mossbell.Game.Progress;
 
 namespace Mossbell.Content.Startup;
@@ -52,7 +54,7 @@ public sealed class StartupSceneBuilder
         Assets = assets;
         Ui = new UiBuilder(assets);
         RegisterScene(SceneNames.AgeGate, AgeGateTemplate.Build);
-        RegisterScene(SceneNames.MainMenu, WelcomeMenuTemplate.Build);
+        this.RegisterMenus();
         RegisterScene(SceneNames.Game, BuildGameScene);
     }
 
@@ -81,6 +83,8 @@ public sealed class StartupSceneBuilder
     {
         var root = new SceneObject("Startup");
         var scenesParent = Child(root, "Scenes");
+        root.AddComponent<StoredVolumeLoader>();
+        root.AddComponent<EscapeKeyHandler>();
 
         var audio = root.AddComponent<AudioManager>();
         audio.templateAudioSourcePlayer = AudioSourceTemplate(root);
@@ -108,6 +112,7 @@ public sealed class StartupSceneBuilder
         var cameraStack = root.AddComponent<CameraStackManager>();
         var data = root.AddComponent<DataManager>();
         Catalog.Fill(data, Assets);
+        MenuScenes.RegisterCurrencySprites(data, Assets);
         var save = root.AddComponent<SaveManager>();
         var ageGate = root.AddComponent<AgeGateManager>();
         ageGate.kPrivacyPolicyLink = new Uri(PrivacyPolicyFile).AbsoluteUri;
