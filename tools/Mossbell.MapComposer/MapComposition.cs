@@ -505,14 +505,20 @@ internal sealed class MapComposition
         {
             return;
         }
-        var picked = new List<string> { Pick(groups) };
-        if (groups.Count > 1 && rng.Next(2) == 0)
+        // Enough kinds per spot that the level's objectives can never take them all, so a decoy always has a kind left.
+        var picked = new List<string>();
+        var pool = groups.OrderBy(_ => rng.Next()).ToList();
+        foreach (var group in pool)
         {
-            var second = Pick(groups);
-            if (second != picked[0])
+            if (picked.Count > 0 && KindCount(picked, size) >= MinKindsPerSpot && (picked.Count > 1 || rng.Next(2) == 0))
             {
-                picked.Add(second);
+                break;
             }
+            picked.Add(group);
+        }
+        if (KindCount(picked, size) < MinKindsPerSpot)
+        {
+            return;
         }
 
         var itemHeight = ItemCatalogue.PictureHeight(size);
@@ -588,6 +594,12 @@ internal sealed class MapComposition
         }
         return seen / (float)(Grid * Grid);
     }
+
+    /// <summary>One kind more than the level's objective kinds: the forbidden list can never empty a spot.</summary>
+    private int MinKindsPerSpot => plan.ObjectiveKinds + 1;
+
+    private int KindCount(List<string> groups, ItemSize size) =>
+        groups.SelectMany(g => content.Items.Group(plan.World, g, size)!.Objects).Distinct().Count();
 
     private bool Inside(Vector2 p, float margin) => MathF.Abs(p.X) <= halfW - margin && MathF.Abs(p.Y) <= halfH - margin;
 

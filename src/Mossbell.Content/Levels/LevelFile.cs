@@ -5,13 +5,14 @@ namespace Mossbell.Content.Levels;
 /// <summary>
 /// One level map as it is stored in <c>Assets/levels/*.json</c>. Points are <c>[x, y]</c> pairs in
 /// world units (y up). The game reads these files at start-up; the map composer and any map editor
-/// write them.
+/// write them. Optional members have setters rather than initialisers' init accessors, so that
+/// the JSON reader keeps their defaults when a file leaves them out.
 /// </summary>
 public sealed class LevelFile
 {
     public const int CurrentFormat = 1;
 
-    public required int Format { get; init; }
+    public required int Format { get; set; }
 
     /// <summary>World index 0..3: which item kinds and tiles the map draws from.</summary>
     public required int World { get; init; }
@@ -19,16 +20,16 @@ public sealed class LevelFile
     public required LevelBackground Background { get; init; }
 
     /// <summary>Walkways, drawn over the ground and under everything standing.</summary>
-    public List<LevelStroke> Paths { get; init; } = [];
+    public List<LevelStroke> Paths { get; set; } = [];
 
     /// <summary>Rivers, shores and channels, drawn over the ground and under the paths.</summary>
-    public List<LevelStroke> Water { get; init; } = [];
+    public List<LevelStroke> Water { get; set; } = [];
 
-    public List<LevelDecoration> Decorations { get; init; } = [];
+    public List<LevelDecoration> Decorations { get; set; } = [];
 
     public required List<LevelContainer> Containers { get; init; }
 
-    public List<LevelWalker> Walkers { get; init; } = [];
+    public List<LevelWalker> Walkers { get; set; } = [];
 
     public required LevelRecipe Recipe { get; init; }
 
@@ -36,7 +37,7 @@ public sealed class LevelFile
     public required LevelCamera Camera { get; init; }
 
     /// <summary>Index in <see cref="Containers"/> of the spot the opening hint points at (the tutorial).</summary>
-    public int? Focus { get; init; }
+    public int? Focus { get; set; }
 }
 
 /// <summary>The ground: a seamless tile repeated over a rectangle centred on the origin.</summary>
@@ -50,7 +51,7 @@ public sealed class LevelBackground
     public required float Height { get; init; }
 
     /// <summary>World units covered by one repeat of the tile.</summary>
-    public float TileSize { get; init; } = 8f;
+    public float TileSize { get; set; } = 8f;
 }
 
 /// <summary>A band of a tiled texture along a polyline: a path or a stretch of water.</summary>
@@ -60,10 +61,10 @@ public sealed class LevelStroke
 
     public required float Width { get; init; }
 
-    public float TileSize { get; init; } = 4f;
+    public float TileSize { get; set; } = 4f;
 
     /// <summary>Extra width of a darker rim drawn under the band; 0 draws none.</summary>
-    public float Outline { get; init; }
+    public float Outline { get; set; }
 
     public required List<float[]> Points { get; init; }
 }
@@ -78,15 +79,15 @@ public sealed class LevelDecoration
     public required float[] Position { get; init; }
 
     /// <summary>Times the sprite's nominal height (the decoration catalogue's size).</summary>
-    public float Scale { get; init; } = 1f;
+    public float Scale { get; set; } = 1f;
 
-    public bool Flip { get; init; }
+    public bool Flip { get; set; }
 
     /// <summary>Added to the height before the depth rule; lower values sort in front.</summary>
-    public float SortOffset { get; init; }
+    public float SortOffset { get; set; }
 
     /// <summary>Lies on the ground (ponds, shadows, puddles): drawn under every standing object.</summary>
-    public bool Flat { get; init; }
+    public bool Flat { get; set; }
 }
 
 /// <summary>A spot that may show an item.</summary>
@@ -100,11 +101,11 @@ public sealed class LevelContainer
     public required List<string> Groups { get; init; }
 
     /// <summary>Name of a kind this spot always shows.</summary>
-    public string? ForcedItem { get; init; }
+    public string? ForcedItem { get; set; }
 
-    public float SortOffset { get; init; }
+    public float SortOffset { get; set; }
 
-    public ContainerDifficulty Difficulty { get; init; }
+    public ContainerDifficulty Difficulty { get; set; }
 }
 
 /// <summary>A small character walking a path of points.</summary>
@@ -115,14 +116,14 @@ public sealed class LevelWalker
     public required List<float[]> Points { get; init; }
 
     /// <summary>World units per second.</summary>
-    public float Speed { get; init; } = 1f;
+    public float Speed { get; set; } = 1f;
 
-    public bool Loop { get; init; } = true;
+    public bool Loop { get; set; } = true;
 
-    public float StartDelay { get; init; }
+    public float StartDelay { get; set; }
 
     /// <summary>Height of the picture in world units.</summary>
-    public float Height { get; init; } = 0.9f;
+    public float Height { get; set; } = 0.9f;
 }
 
 /// <summary>The recipe: how many kinds to find, how many of each, how many items in all, and kinds always asked for.</summary>
@@ -135,7 +136,7 @@ public sealed class LevelRecipe
     public required int MaxTotalItems { get; init; }
 
     /// <summary>Kind names, as in the item catalogue.</summary>
-    public List<string> ForcedItems { get; init; } = [];
+    public List<string> ForcedItems { get; set; } = [];
 }
 
 public sealed class LevelCamera

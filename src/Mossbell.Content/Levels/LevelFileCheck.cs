@@ -66,6 +66,8 @@ internal sealed class LevelFileCheck(string fileName, SpriteAtlas atlas, ItemCat
     private void CheckContainer(LevelContainer c, int world, string at)
     {
         CheckPoint(c.Position, at + ".position");
+        Require(Enum.IsDefined(c.Size), at + ".size", $"size {(int)c.Size} is not one of XS, S, M, L, XL");
+        Require(Enum.IsDefined(c.Difficulty), at + ".difficulty", $"difficulty {(int)c.Difficulty} is not one of Easy, Medium, Hard");
         Require(c.Groups.Count > 0, at + ".groups", "a container lists at least one group");
         var anyKind = false;
         for (var g = 0; g < c.Groups.Count; g++)

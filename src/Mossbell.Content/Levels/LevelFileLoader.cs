@@ -174,7 +174,7 @@ public sealed class LevelFileLoader(SpriteAtlas atlas, ItemCatalogue items, Deco
         foreach (var d in list)
         {
             var sprite = atlas.Find(d.Sprite)!;
-            var obj = new SceneObject(d.Sprite);
+            var obj = new SceneObject(d.Sprite[(d.Sprite.IndexOf('/') + 1)..]);
             obj.SetParent(parent, false);
             obj.Transform.LocalPosition = new Vector3(d.Position[0], d.Position[1], 0);
             var picture = obj.AddComponent<SpriteRenderer>();

@@ -9,7 +9,7 @@ public sealed class ProgressionFile
 {
     public required string Id { get; init; }
 
-    public bool IsDefault { get; init; }
+    public bool IsDefault { get; set; }
 
     public required List<ProgressionWorld> Worlds { get; init; }
 }

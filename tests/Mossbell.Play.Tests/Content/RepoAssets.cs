@@ -1,0 +1,20 @@
+namespace Mossbell.Play.Tests.Content;
+
+/// <summary>The content's assets folder in the source tree, found from the test's own folder.</summary>
+internal static class RepoAssets
+{
+    public static string Root { get; } = Find();
+
+    private static string Find()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var assets = Path.Combine(dir.FullName, "src", "Mossbell.Content", "Assets");
+            if (File.Exists(Path.Combine(dir.FullName, "Mossbell.slnx")) && Directory.Exists(assets))
+            {
+                return assets;
+            }
+        }
+        throw new DirectoryNotFoundException("The tests run inside the repository.");
+    }
+}
