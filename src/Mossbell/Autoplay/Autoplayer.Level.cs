@@ -1,0 +1,191 @@
+using System.Numerics;
+using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Ui;
+using Mossbell.Game.Core;
+using Mossbell.Game.Level;
+using Mossbell.Game.Map;
+using Mossbell.Game.Play;
+
+namespace Mossbell.Autoplay;
+
+/// <summary>
+/// A level: find the unfound objective nearest the middle of the view, drag the map until it
+/// shows clear of the UI (zooming out with the wheel when dragging gets no closer), tap it, and
+/// once per level, after a couple of finds, use a booster while its balance lasts.
+/// </summary>
+public sealed partial class Autoplayer
+{
+    /// <summary>Finds in a level before its booster is used.</summary>
+    private const int FindsBeforeBooster = 2;
+
+    /// <summary>Drags in a row that leave the target where it was before the wheel zooms out.</summary>
+    private const int DragsBeforeZoom = 2;
+
+    private readonly List<FindableContainer> containers = [];
+    private GameSceneState? currentGame;
+    private bool boosterUsedInLevel;
+    private int boosterTurn;
+    private (Vector3 Position, float Size) lastView;
+    private FindableContainer? dragTarget;
+    private Vector2 dragTargetWas;
+    private int fruitlessDrags;
+
+    /// <summary>Objectives found in the level being played.</summary>
+    private int FoundInLevel { get; set; }
+
+    private void PlayLevel(GameSceneState game)
+    {
+        if (game != currentGame)
+        {
+            finds += FoundInLevel;
+            FoundInLevel = 0;
+            currentGame = game;
+            boosterUsedInLevel = false;
+            dragTarget = null;
+        }
+        var (found, total) = ScreenLook.Objectives(game);
+        FoundInLevel = found;
+        if (total == 0 || found >= total)
+        {
+            // Not generated yet, or won: the reward is on its way.
+            WaitSeconds(0.2);
+            return;
+        }
+        if (BoosterRunning(game) || !ViewSteady(game.MainCamera))
+        {
+            WaitFrames(2);
+            return;
+        }
+        if (!boosterUsedInLevel && found >= FindsBeforeBooster && TryBooster(game))
+        {
+            return;
+        }
+        if (NearestObjective(game) is not { } target)
+        {
+            WaitSeconds(0.2);
+            return;
+        }
+        if (look.TapPoint(target, game.MainCamera) is { } point)
+        {
+            dragTarget = null;
+            Tap(point);
+            return;
+        }
+        BringIntoView(game, target);
+    }
+
+    /// <summary>A hint or a magnet is flying: the booster buttons are locked without the locator running.</summary>
+    private static bool BoosterRunning(GameSceneState game) => !game.BtnHint.Interactable && game.LocatorDuration <= 0;
+
+    /// <summary>True when the camera is where it was at the last look: no glide, zoom or hint flight is moving the map.</summary>
+    private bool ViewSteady(Camera camera)
+    {
+        var view = (camera.Transform.Position, camera.OrthographicSize);
+        var steady = view == lastView;
+        lastView = view;
+        return steady;
+    }
+
+    /// <summary>Presses the booster whose turn it is, or the next one with a balance; true when one was pressed.</summary>
+    private bool TryBooster(GameSceneState game)
+    {
+        boosterUsedInLevel = true;
+        for (var i = 0; i < 3; i++)
+        {
+            var (button, currency) = ((boosterTurn + i) % 3) switch
+            {
+                0 => (game.BtnHint, GameSceneState.HintCurrency),
+                1 => (game.BtnMagnet, GameSceneState.MagnetCurrency),
+                _ => (game.BtnLocator, GameSceneState.LocatorCurrency),
+            };
+            if (ManagerSystem.CurrencyManager.GetBalance(currency) > 0 && look.PressPoint(button) is { } point)
+            {
+                boosterTurn = (boosterTurn + i + 1) % 3;
+                boostersUsed++;
+                Tap(point);
+                WaitSeconds(0.2);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private FindableContainer? NearestObjective(GameSceneState game)
+    {
+        game.MapParent.GetComponentsInChildren(containers);
+        FindableContainer? nearest = null;
+        var best = float.MaxValue;
+        foreach (var container in containers)
+        {
+            if (!container.CanBeFound())
+            {
+                continue;
+            }
+            var distance = Vector2.DistanceSquared(ScreenLook.WorldToScreen(game.MainCamera, container.Transform.Position), look.Center);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = container;
+            }
+        }
+        containers.Clear();
+        return nearest;
+    }
+
+    /// <summary>Drags the map so the target comes toward the middle of the view; when drags stop moving it, zooms out.</summary>
+    private void BringIntoView(GameSceneState game, FindableContainer target)
+    {
+        var now = ScreenLook.WorldToScreen(game.MainCamera, target.Transform.Position);
+        if (dragTarget == target)
+        {
+            fruitlessDrags = Vector2.Distance(now, dragTargetWas) < 4 ? fruitlessDrags + 1 : 0;
+        }
+        else
+        {
+            dragTarget = target;
+            fruitlessDrags = 0;
+        }
+        dragTargetWas = now;
+
+        if (fruitlessDrags >= DragsBeforeZoom && CanZoomOut(game) && OpenMapPoint(Vector2.Zero) is { } wheelAt)
+        {
+            fruitlessDrags = 0;
+            hands.FromNow().MoveTo(wheelAt).Wheel(0, -1);
+            nextLookFrame = hands.Cursor + 2;
+            return;
+        }
+        var way = look.Center - now;
+        for (var shrink = 0; shrink < 4; shrink++, way *= 0.5f)
+        {
+            if (OpenMapPoint(way) is { } from)
+            {
+                Drag(from, from + way);
+                return;
+            }
+        }
+        WaitSeconds(0.2);
+    }
+
+    private static bool CanZoomOut(GameSceneState game) =>
+        game.MainCamera.GetComponent<MapController>() is not { } map || game.MainCamera.OrthographicSize < map.maxOrthographicSize;
+
+    /// <summary>A point of the open map from which a drag by the way ends on the screen, tried from the middle outwards.</summary>
+    private Vector2? OpenMapPoint(Vector2 way)
+    {
+        var size = look.ScreenSize;
+        for (var ring = 0; ring <= 4; ring++)
+        {
+            for (var step = 0; step < Math.Max(1, ring * 8); step++)
+            {
+                var angle = step * MathF.Tau / Math.Max(1, ring * 8);
+                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (ring * 0.1f) * size;
+                var from = look.Center - way * 0.5f + offset;
+                if (look.IsOpenMap(from) && look.OnScreen(from + way))
+                {
+                    return from;
+                }
+            }
+        }
+        return null;
+    }
+}
