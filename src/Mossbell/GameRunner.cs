@@ -97,7 +97,7 @@ public static class GameRunner
             app.Log.AddSink(file);
         }
         app.UseDataDirectory(dataDirectory);
-        app.Log.Info($"Mossbell {typeof(GameRunner).Assembly.GetName().Version} with data in {dataDirectory}");
+        app.Log.Info($"Mossbell {Mossbell.Game.Core.GameVersion.Text} with data in {dataDirectory}");
         return file;
     }
 
@@ -105,6 +105,11 @@ public static class GameRunner
     public static ManagerSystem StartGame(App app, ProgramOptions options)
     {
         DeveloperBuild.Enabled |= options.Dev;
+        if (options.Mute)
+        {
+            app.Audio.Music.Mute = true;
+            app.Audio.Effects.Mute = true;
+        }
         var assets = AssetLibrary.Load(app.Audio, app.Log);
         var hub = new StartupSceneBuilder(assets).Spawn(app);
         if (options.PrivacyUrl is { } url)

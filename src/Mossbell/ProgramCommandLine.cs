@@ -1,5 +1,7 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using Mossbell.Game.Core;
 
 namespace Mossbell;
 
@@ -67,6 +69,7 @@ public static class ProgramCommandLine
             PrintLayout = result.GetValue(printLayout),
             PrivacyUrl = result.GetValue(privacyUrl),
         }));
+        root.Options.OfType<VersionOption>().Single().Action = new PrintGameVersion();
         return root;
     }
 
@@ -82,6 +85,16 @@ public static class ProgramCommandLine
             configuration.Error = error;
         }
         return Build(run).Parse(args).Invoke(configuration);
+    }
+
+    /// <summary>--version prints the game's version, whichever program hosts the command line.</summary>
+    private sealed class PrintGameVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Text);
+            return 0;
+        }
     }
 
     private static int ParseCount(ArgumentResult result, string option)

@@ -16,6 +16,8 @@ public readonly record struct SceneTemplateParts<TController, TUi>(SceneObject R
 /// <summary>Builds the common frame of a scene template, detached, ready for its own widgets.</summary>
 public static class SceneTemplateKit
 {
+    private static readonly Vector3 UiCameraPosition = new(0, 10000, -10);
+
     /// <summary>
     /// A template named <paramref name="name"/> (the name the scene manager opens it by) with the
     /// controller and UI components on its root, a main camera (a base camera cleared to
@@ -31,7 +33,14 @@ public static class SceneTemplateKit
         var sceneUi = root.AddComponent<TUi>();
         controller.UiController = sceneUi;
         controller.MainCamera = NewCamera(root, "Main Camera", overlay ? CameraRenderType.Overlay : CameraRenderType.Base, background);
+        if (overlay)
+        {
+            // An overlay shows only its canvas; drawing the world again would put the level's map over its panel.
+            controller.MainCamera.CullingMask = 0;
+        }
         sceneUi.UiCamera = NewCamera(root, "UI Camera", CameraRenderType.Overlay, background);
+        // Cameras draw every sprite they see, so the UI camera looks at an empty stretch of the world, far from any map.
+        sceneUi.UiCamera.Transform.LocalPosition = UiCameraPosition;
         sceneUi.MainCanvas = ui.Canvas(sceneUi.UiCamera.Owner, "Canvas", sceneUi.UiCamera);
         return new(root, controller, sceneUi, sceneUi.MainCanvas);
     }

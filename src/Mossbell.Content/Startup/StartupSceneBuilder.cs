@@ -112,7 +112,7 @@ public sealed class StartupSceneBuilder
         var cameraStack = root.AddComponent<CameraStackManager>();
         var data = root.AddComponent<DataManager>();
         Catalog.Fill(data, Assets);
-        MenuScenes.RegisterCurrencySprites(data, Assets);
+        MenuScenes.AddMenuContent(data, Ui);
         var save = root.AddComponent<SaveManager>();
         var ageGate = root.AddComponent<AgeGateManager>();
         ageGate.kPrivacyPolicyLink = new Uri(PrivacyPolicyFile).AbsoluteUri;
