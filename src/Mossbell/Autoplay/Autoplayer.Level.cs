@@ -29,6 +29,8 @@ public sealed partial class Autoplayer
     private FindableContainer? dragTarget;
     private Vector2 dragTargetWas;
     private int fruitlessDrags;
+    private bool zoomOutBlocked;
+    private float zoomedOutAt;
 
     /// <summary>Objectives found in the level being played.</summary>
     private int FoundInLevel { get; set; }
@@ -132,25 +134,38 @@ public sealed partial class Autoplayer
         return nearest;
     }
 
-    /// <summary>Drags the map so the target comes toward the middle of the view; when drags stop moving it, zooms out.</summary>
+    /// <summary>
+    /// Drags the map so the target comes toward the middle of the view. When drags stop moving it
+    /// (the map is at its edge), the wheel zooms out; when zooming out gets no further either, it
+    /// zooms in, which lets the view go closer to the map's edge and the item out from under the UI.
+    /// </summary>
     private void BringIntoView(GameSceneState game, FindableContainer target)
     {
-        var now = ScreenLook.WorldToScreen(game.MainCamera, target.Transform.Position);
+        var camera = game.MainCamera;
+        var now = ScreenLook.WorldToScreen(camera, target.Transform.Position);
         if (dragTarget == target)
         {
             fruitlessDrags = Vector2.Distance(now, dragTargetWas) < 4 ? fruitlessDrags + 1 : 0;
+            zoomOutBlocked |= zoomedOutAt == camera.OrthographicSize;
         }
         else
         {
             dragTarget = target;
             fruitlessDrags = 0;
+            zoomOutBlocked = false;
         }
         dragTargetWas = now;
+        zoomedOutAt = -1;
 
-        if (fruitlessDrags >= DragsBeforeZoom && CanZoomOut(game) && OpenMapPoint(Vector2.Zero) is { } wheelAt)
+        if (fruitlessDrags >= DragsBeforeZoom && OpenMapPoint(Vector2.Zero) is { } wheelAt)
         {
             fruitlessDrags = 0;
-            hands.FromNow().MoveTo(wheelAt).Wheel(0, -1);
+            var outward = !zoomOutBlocked && CanZoomOut(game);
+            if (outward)
+            {
+                zoomedOutAt = camera.OrthographicSize;
+            }
+            hands.FromNow().MoveTo(wheelAt).Wheel(0, outward ? -1 : 1);
             nextLookFrame = hands.Cursor + 2;
             return;
         }
@@ -164,6 +179,25 @@ public sealed partial class Autoplayer
             }
         }
         WaitSeconds(0.2);
+    }
+
+    /// <summary>What the level looks like when the run gets stuck in it: the count and where the objective aimed at is.</summary>
+    private string LevelState()
+    {
+        if (currentGame is not { IsDestroyed: false } game)
+        {
+            return "";
+        }
+        var (found, total) = ScreenLook.Objectives(game);
+        var text = $" ({found} of {total} found";
+        if (NearestObjective(game) is { } target)
+        {
+            var at = ScreenLook.WorldToScreen(game.MainCamera, target.Transform.Position);
+            text += $"; {target.CurrentItem?.Name} shows at {at} (world {target.Transform.Position}), "
+                + (look.IsOverUi(at) ? "under the UI" : look.OnScreen(at) ? "on the open map" : "off the screen")
+                + $", camera at {game.MainCamera.Transform.Position} size {game.MainCamera.OrthographicSize}";
+        }
+        return text + ")";
     }
 
     private static bool CanZoomOut(GameSceneState game) =>

@@ -129,7 +129,7 @@ public sealed partial class Autoplayer : IInputScript
         }
         if (now - lastProgressTime > StuckSeconds)
         {
-            app.Log.Error($"Autoplay is stuck in {ManagerSystem.SceneManager.CurrentSceneName}: nothing changed for {StuckSeconds:0} s");
+            app.Log.Error($"Autoplay is stuck in {ManagerSystem.SceneManager.CurrentSceneName}: nothing changed for {StuckSeconds:0} s{LevelState()}");
             Stuck = true;
             Finished = true;
         }
