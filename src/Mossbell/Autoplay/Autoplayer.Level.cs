@@ -18,8 +18,8 @@ public sealed partial class Autoplayer
     /// <summary>Finds in a level before its booster is used.</summary>
     private const int FindsBeforeBooster = 2;
 
-    /// <summary>Drags in a row that leave the target where it was before the wheel zooms out.</summary>
-    private const int DragsBeforeZoom = 2;
+    /// <summary>Pixels between the places tried when looking for open map to bring an item to.</summary>
+    private const float SpotGrid = 40;
 
     private readonly List<FindableContainer> containers = [];
     private GameSceneState? currentGame;
@@ -28,7 +28,8 @@ public sealed partial class Autoplayer
     private (Vector3 Position, float Size) lastView;
     private FindableContainer? dragTarget;
     private Vector2 dragTargetWas;
-    private int fruitlessDrags;
+    private readonly List<Vector2> blockedWays = [];
+    private Vector2? lastDrag;
     private bool zoomOutBlocked;
     private float zoomedOutAt;
 
@@ -62,18 +63,18 @@ public sealed partial class Autoplayer
         {
             return;
         }
-        if (NearestObjective(game) is not { } target)
-        {
-            WaitSeconds(0.2);
-            return;
-        }
-        if (look.TapPoint(target, game.MainCamera) is { } point)
+        if (NearestObjective(game, tappable: true) is { Point: { } point })
         {
             dragTarget = null;
             Tap(point);
             return;
         }
-        BringIntoView(game, target);
+        if (NearestObjective(game, tappable: false) is { Container: { } target })
+        {
+            BringIntoView(game, target);
+            return;
+        }
+        WaitSeconds(0.2);
     }
 
     /// <summary>A hint or a magnet is flying: the booster buttons are locked without the locator running.</summary>
@@ -112,10 +113,14 @@ public sealed partial class Autoplayer
         return false;
     }
 
-    private FindableContainer? NearestObjective(GameSceneState game)
+    /// <summary>
+    /// The unfound objective nearest the middle of the view, with a point where a tap reaches it;
+    /// only those that show clear of the UI when <paramref name="tappable"/>.
+    /// </summary>
+    private (FindableContainer? Container, Vector2? Point) NearestObjective(GameSceneState game, bool tappable)
     {
         game.MapParent.GetComponentsInChildren(containers);
-        FindableContainer? nearest = null;
+        (FindableContainer?, Vector2?) nearest = default;
         var best = float.MaxValue;
         foreach (var container in containers)
         {
@@ -124,10 +129,15 @@ public sealed partial class Autoplayer
                 continue;
             }
             var distance = Vector2.DistanceSquared(ScreenLook.WorldToScreen(game.MainCamera, container.Transform.Position), look.Center);
-            if (distance < best)
+            if (distance >= best)
+            {
+                continue;
+            }
+            var point = look.TapPoint(container, game.MainCamera);
+            if (point is not null || !tappable)
             {
                 best = distance;
-                nearest = container;
+                nearest = (container, point);
             }
         }
         containers.Clear();
@@ -135,50 +145,93 @@ public sealed partial class Autoplayer
     }
 
     /// <summary>
-    /// Drags the map so the target comes toward the middle of the view. When drags stop moving it
-    /// (the map is at its edge), the wheel zooms out; when zooming out gets no further either, it
-    /// zooms in, which lets the view go closer to the map's edge and the item out from under the UI.
+    /// Drags the map so the target comes to the nearest place on the screen where no UI covers it,
+    /// as a player nudges an item out from under a button. A drag that barely moves the target (the
+    /// map is at its edge that way) rules that way out for the target. With every way ruled out,
+    /// the wheel zooms out; when zooming out gets no further, it zooms in, which lets the view go
+    /// closer to the map's edge.
     /// </summary>
     private void BringIntoView(GameSceneState game, FindableContainer target)
     {
         var camera = game.MainCamera;
         var now = ScreenLook.WorldToScreen(camera, target.Transform.Position);
-        if (dragTarget == target)
-        {
-            fruitlessDrags = Vector2.Distance(now, dragTargetWas) < 4 ? fruitlessDrags + 1 : 0;
-            zoomOutBlocked |= zoomedOutAt == camera.OrthographicSize;
-        }
-        else
+        if (dragTarget != target)
         {
             dragTarget = target;
-            fruitlessDrags = 0;
+            blockedWays.Clear();
             zoomOutBlocked = false;
         }
+        else if (lastDrag is { } last && Vector2.Dot(now - dragTargetWas, Vector2.Normalize(last)) < last.Length() * 0.25f)
+        {
+            blockedWays.Add(Vector2.Normalize(last));
+        }
+        zoomOutBlocked |= zoomedOutAt == camera.OrthographicSize;
         dragTargetWas = now;
+        lastDrag = null;
         zoomedOutAt = -1;
 
-        if (fruitlessDrags >= DragsBeforeZoom && OpenMapPoint(Vector2.Zero) is { } wheelAt)
+        if (OpenSpotNear(now) is { } spot)
         {
-            fruitlessDrags = 0;
-            var outward = !zoomOutBlocked && CanZoomOut(game);
-            if (outward)
+            var way = spot - now;
+            for (var shrink = 0; shrink < 4; shrink++, way *= 0.5f)
             {
-                zoomedOutAt = camera.OrthographicSize;
+                if (OpenMapPoint(way) is { } from)
+                {
+                    Drag(from, from + way);
+                    lastDrag = way;
+                    return;
+                }
             }
-            hands.FromNow().MoveTo(wheelAt).Wheel(0, outward ? -1 : 1);
-            nextLookFrame = hands.Cursor + 2;
+        }
+        blockedWays.Clear();
+        if (OpenMapPoint(Vector2.Zero) is not { } wheelAt)
+        {
+            WaitSeconds(0.2);
             return;
         }
-        var way = look.Center - now;
-        for (var shrink = 0; shrink < 4; shrink++, way *= 0.5f)
+        var outward = !zoomOutBlocked && CanZoomOut(game);
+        if (outward)
         {
-            if (OpenMapPoint(way) is { } from)
+            zoomedOutAt = camera.OrthographicSize;
+        }
+        hands.FromNow().MoveTo(wheelAt).Wheel(0, outward ? -1 : 1);
+        nextLookFrame = hands.Cursor + 2;
+    }
+
+    /// <summary>The nearest point of the open map, on a coarse grid, that lies in no ruled-out way from the point.</summary>
+    private Vector2? OpenSpotNear(Vector2 point)
+    {
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        var size = look.ScreenSize;
+        for (var y = 2 * ScreenLook.EdgeMargin; y <= size.Y - 2 * ScreenLook.EdgeMargin; y += SpotGrid)
+        {
+            for (var x = 2 * ScreenLook.EdgeMargin; x <= size.X - 2 * ScreenLook.EdgeMargin; x += SpotGrid)
             {
-                Drag(from, from + way);
-                return;
+                var spot = new Vector2(x, y);
+                var way = spot - point;
+                var distance = way.Length();
+                if (distance >= bestDistance || distance < 1 || RuledOut(way / distance) || !look.IsOpenMap(spot))
+                {
+                    continue;
+                }
+                best = spot;
+                bestDistance = distance;
             }
         }
-        WaitSeconds(0.2);
+        return best;
+    }
+
+    private bool RuledOut(Vector2 direction)
+    {
+        foreach (var blocked in blockedWays)
+        {
+            if (Vector2.Dot(direction, blocked) > 0.7f)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>What the level looks like when the run gets stuck in it: the count and where the objective aimed at is.</summary>
@@ -190,7 +243,7 @@ public sealed partial class Autoplayer
         }
         var (found, total) = ScreenLook.Objectives(game);
         var text = $" ({found} of {total} found";
-        if (NearestObjective(game) is { } target)
+        if (NearestObjective(game, tappable: false) is { Container: { } target })
         {
             var at = ScreenLook.WorldToScreen(game.MainCamera, target.Transform.Position);
             text += $"; {target.CurrentItem?.Name} shows at {at} (world {target.Transform.Position}), "

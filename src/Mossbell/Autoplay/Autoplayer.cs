@@ -54,10 +54,16 @@ public sealed partial class Autoplayer : IInputScript
     /// <summary>True when the run ended because nothing on the screen changed for <see cref="StuckSeconds"/>.</summary>
     public bool Stuck { get; private set; }
 
+    /// <summary>True between gestures: everything planned has been played and no button is held.</summary>
+    public bool HandsFree => hands.IsIdle;
+
     public AutoplayStats Stats => new(levelsWon, finds + FoundInLevel, boostersUsed, app.Time.FrameCount, clock.Elapsed);
 
     /// <summary>Every arrival at the main menu, in order.</summary>
     public IReadOnlyList<MenuVisit> MenuVisits => menuVisits;
+
+    /// <summary>Where the autoplay is, in words: the scene and, in a level, the count and the objective it is after.</summary>
+    public string Situation() => ManagerSystem.SceneManager.CurrentSceneName + LevelState();
 
     private bool LimitReached => levelLimit > 0 && levelsWon >= levelLimit;
 
@@ -129,7 +135,7 @@ public sealed partial class Autoplayer : IInputScript
         }
         if (now - lastProgressTime > StuckSeconds)
         {
-            app.Log.Error($"Autoplay is stuck in {ManagerSystem.SceneManager.CurrentSceneName}: nothing changed for {StuckSeconds:0} s{LevelState()}");
+            app.Log.Error($"Autoplay is stuck: nothing changed for {StuckSeconds:0} s in {Situation()}");
             Stuck = true;
             Finished = true;
         }
