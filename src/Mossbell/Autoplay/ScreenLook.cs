@@ -18,12 +18,7 @@ public sealed class ScreenLook(App app)
     public const float EdgeMargin = 24;
 
     /// <summary>Where on an item's circle a tap may land when its middle is covered, as fractions of the radius.</summary>
-    private static readonly Vector2[] TapOffsets =
-    [
-        Vector2.Zero,
-        new(0.6f, 0), new(-0.6f, 0), new(0, 0.6f), new(0, -0.6f),
-        new(0.42f, 0.42f), new(-0.42f, 0.42f), new(0.42f, -0.42f), new(-0.42f, -0.42f),
-    ];
+    private static readonly Vector2[] TapOffsets = BuildTapOffsets();
 
     private readonly Vector3[] corners = new Vector3[4];
     private readonly List<RaycastResult> hits = [];
@@ -109,7 +104,7 @@ public sealed class ScreenLook(App app)
         {
             var world = collider.WorldCenter + offset * collider.WorldRadius;
             var screen = WorldToScreen(camera, new Vector3(world, 0));
-            if (IsOpenMap(screen) && collider.OverlapPoint(world))
+            if (OnScreen(screen, 2) && !IsOverUi(screen) && collider.OverlapPoint(world))
             {
                 return screen;
             }
@@ -128,5 +123,18 @@ public sealed class ScreenLook(App app)
             total += entry.Total;
         }
         return (found, total);
+    }
+
+    /// <summary>The middle first, then rings at 0.5 and 0.85 of the radius, eight points each.</summary>
+    private static Vector2[] BuildTapOffsets()
+    {
+        var offsets = new Vector2[17];
+        for (var i = 0; i < 8; i++)
+        {
+            var direction = new Vector2(MathF.Cos(i * MathF.Tau / 8), MathF.Sin(i * MathF.Tau / 8));
+            offsets[1 + i] = direction * 0.5f;
+            offsets[9 + i] = direction * 0.85f;
+        }
+        return offsets;
     }
 }
