@@ -119,7 +119,7 @@ public static class GameRunner
             app.Audio.Effects.Mute = true;
         }
         var assets = AssetLibrary.Load(app.Audio, app.Log);
-        var hub = new StartupSceneBuilder(assets) { Catalog = new ShippedLevelCatalog(app.Log) }.Spawn(app);
+        var hub = new StartupSceneBuilder(assets).Spawn(app);
         if (options.PrivacyUrl is { } url)
         {
             ManagerSystem.AgeGateManager.SetPrivacyPolicyLink(url);
