@@ -15,11 +15,11 @@ namespace Mossbell.Reliability.Tests.Kill;
 public sealed class ProgramKillTests
 {
     /// <summary>
-    /// How the program is run between kills: 3000 headless frames take about half a second, so
-    /// kills land in start-up, in its first save, in play and after a normal exit. Once the game
-    /// can play itself, add "--autoplay" and the reported levels start to climb.
+    /// How the program is run between kills: it plays itself headless, so kills land in start-up,
+    /// in the middle of levels, in the saves after wins and after a normal exit, and the levels
+    /// reported saved climb from one restart to the next.
     /// </summary>
-    public static readonly string[] ProgramArguments = ["--headless", "--frames", "3000"];
+    public static readonly string[] ProgramArguments = ["--headless", "--autoplay", "--frames", "6000"];
 
     private const string SavedLine = "Progress saved: levels completed per world ";
 
@@ -28,13 +28,14 @@ public sealed class ProgramKillTests
     {
         using var dir = new TempDataDirectory();
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(6, 2, 1, 0), StoredProgress.CoinsText(480));
-        var reported = new[] { 6, 2, 1, 0 };
+        int[] start = [6, 2, 1, 0];
+        var reported = start;
         var random = new Random(LongMode.Seed);
         var arguments = new List<string>(ProgramArguments) { "--data-dir", dir.Path };
 
         for (var kill = 0; kill < LongMode.Kills; kill++)
         {
-            var delay = TimeSpan.FromMilliseconds(random.Next(20, 700));
+            var delay = TimeSpan.FromMilliseconds(random.Next(50, 6000));
             var output = KilledProcess.Run("Mossbell.dll", arguments, delay);
             var context = $"kill {kill} after {delay.TotalMilliseconds} ms (seed {LongMode.Seed})";
 
@@ -60,6 +61,7 @@ public sealed class ProgramKillTests
                 AssertWholeBalance(settings, name, context);
             }
         }
+        Assert.True(reported.Sum() > start.Sum(), $"no run lived long enough to win a level (seed {LongMode.Seed})");
     }
 
     private static StoredSettings Reload(string dataDirectory, CaptureLogSink sink)
