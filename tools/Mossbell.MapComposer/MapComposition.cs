@@ -529,9 +529,8 @@ internal sealed class MapComposition
     /// </summary>
     private bool CarriesObjectives(ItemSize size) => size switch
     {
-        ItemSize.XS => supply.WellSupplied * 4 <= plan.Containers,
-        ItemSize.L => supply.WellSupplied * 5 <= plan.Containers,
-        ItemSize.XL => supply.WellSupplied * 7 <= plan.Containers,
+        ItemSize.XS or ItemSize.L => supply.WellSupplied * 4 <= plan.Containers,
+        ItemSize.XL => supply.WellSupplied * 6 <= plan.Containers,
         _ => true,
     };
 
