@@ -74,6 +74,7 @@ internal sealed class MapComposition
     {
         LayWater();
         LayPaths();
+        LayPond();
         LayBackdrop();
         LayBuildings();
         LayGroves();
@@ -123,9 +124,19 @@ internal sealed class MapComposition
                 break;
             case WaterStyle.River:
                 LayRiver();
+                break;
+        }
+    }
+
+    /// <summary>A pond away from the paths, so nobody walks across it; a river's pond is smaller.</summary>
+    private void LayPond()
+    {
+        switch (theme.Water)
+        {
+            case WaterStyle.River:
                 AddPond(0.7f);
                 break;
-            default:
+            case WaterStyle.Pond:
                 AddPond(Range(0.9f, 1.2f));
                 break;
         }
@@ -181,7 +192,7 @@ internal sealed class MapComposition
             var s = scale * 3f;
             var center = new Vector2(Range(-halfW + 5, halfW - 5), Range(-halfH + 4, halfH - 6));
             var radii = new Vector2(picture.Height * s * picture.Aspect / 2, picture.Height * s / 2);
-            if (OnWater(center, radii.X + 1))
+            if (OnWater(center, radii.X + 1) || NearPath(center, radii + new Vector2(1.5f)))
             {
                 continue;
             }
@@ -446,6 +457,9 @@ internal sealed class MapComposition
         }
         return false;
     }
+
+    private bool NearPath(Vector2 center, Vector2 radii) =>
+        pathLines.Any(line => line.Any(p => ((p - center) / radii).LengthSquared() < 1));
 
     private bool OnWater(Vector2 p, float margin)
     {
