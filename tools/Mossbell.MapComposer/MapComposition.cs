@@ -499,6 +499,11 @@ internal sealed class MapComposition
     /// <summary>Spots beyond the well-supplied count, so the tutorial's forced spot and its neighbour leave the count whole.</summary>
     private const int SpareSpots = 2;
 
+    /// <summary>
+    /// The sizes that carry objectives get their well-supplied count of spots first, rarest first; a
+    /// size that cannot find room for them all shows decoys only instead. Each rare size that shows
+    /// decoys only then gets a few spots, and the decorations' own size tables fill in the rest.
+    /// </summary>
     private void PlaceSpots()
     {
         foreach (var size in SizesRarestFirst)
