@@ -11,17 +11,46 @@ namespace Mossbell.MapComposer;
 /// <c>kinds * perKind</c> free spots always finds its full count. Every kind of the map is
 /// therefore either listed by fewer than <c>perKind</c> spots (never drawn, only a decoy) or by at
 /// least <c>kinds * perKind</c> spots (well supplied). Forced spots are not free and are not counted.
+/// A size with room for enough spots carries objectives: its kinds are balanced to one side or the
+/// other once every spot is placed. A rarer size shows decoys only: each of its spots lists only
+/// groups whose kinds stay below <c>perKind</c> spots, so none of them is ever drawn, and since
+/// none is ever an objective, a single kind is enough for such a spot.
 /// </summary>
 /// <param name="suitedGroups">The groups that suit the decoration a spot stands by.</param>
 internal sealed class KindSupply(
     ComposerContent content, int world, int kinds, int perKind, int minKindsPerSpot,
     Func<LevelContainer, IReadOnlyCollection<string>> suitedGroups, Random rng)
 {
-    private int WellSupplied => kinds * perKind;
+    private readonly Dictionary<FindableItem, int> decoyListings = [];
 
-    /// <summary>The sizes whose free spots are too few to supply even one kind in full.</summary>
-    public List<ItemSize> ShortSizes(List<LevelContainer> containers) =>
-        [.. containers.Where(c => c.ForcedItem is null).GroupBy(c => c.Size).Where(g => g.Count() < WellSupplied).Select(g => g.Key)];
+    public int WellSupplied => kinds * perKind;
+
+    /// <summary>
+    /// One or two of the groups, in random order, whose kinds of the size are each listed by fewer
+    /// than <c>perKind - 1</c> decoy spots so far; none when every group would push a kind too far.
+    /// </summary>
+    public List<string> DecoyGroups(IReadOnlyList<string> groups, ItemSize size)
+    {
+        var picked = new List<string>();
+        var wanted = rng.Next(1, 3);
+        foreach (var group in groups.OrderBy(_ => rng.Next()))
+        {
+            if (picked.Count < wanted && KindsOf(size, [group]).All(k => decoyListings.GetValueOrDefault(k) + 1 < perKind))
+            {
+                picked.Add(group);
+            }
+        }
+        return picked;
+    }
+
+    /// <summary>Counts a placed decoy spot's kinds against their limit.</summary>
+    public void AddDecoySpot(LevelContainer spot)
+    {
+        foreach (var kind in KindsOf(spot.Size, spot.Groups))
+        {
+            decoyListings[kind] = decoyListings.GetValueOrDefault(kind) + 1;
+        }
+    }
 
     /// <summary>
     /// Kinds listed by only a few spots leave those spots where the spots keep enough kinds; every

@@ -39,7 +39,8 @@ internal sealed class MapComposition
     private readonly Random rng;
     private readonly float halfW;
     private readonly float halfH;
-    private readonly IReadOnlySet<ItemSize> leftOutSizes;
+    private readonly KindSupply supply;
+    private readonly HashSet<ItemSize> objectiveSizes = [];
 
     private readonly List<LevelStroke> water = [];
     private readonly List<LevelStroke> paths = [];
@@ -56,40 +57,24 @@ internal sealed class MapComposition
     private readonly List<LevelWalker> walkers = [];
     private float shoreY = float.NegativeInfinity;
 
-    private MapComposition(LevelPlan plan, ComposerContent content, IReadOnlySet<ItemSize> leftOutSizes)
+    private MapComposition(LevelPlan plan, ComposerContent content)
     {
         this.plan = plan;
         this.content = content;
-        this.leftOutSizes = leftOutSizes;
         theme = WorldTheme.All[plan.World];
         rng = new Random(plan.Seed);
         halfW = plan.Width / 2;
         halfH = plan.Height / 2;
+        supply = new KindSupply(content, plan.World, plan.ObjectiveKinds, plan.ItemsPerKind, MinKindsPerSpot, c => suitedGroups.GetValueOrDefault(c, []), rng);
     }
 
-    /// <summary>
-    /// Composes the map; while a size of spot turns out too rare to supply an objective kind in
-    /// full, the rarest such size is left out and the map is composed again.
-    /// </summary>
-    public static LevelFile Compose(LevelPlan plan, ComposerContent content)
-    {
-        var leftOut = new HashSet<ItemSize>();
-        while (true)
-        {
-            var composition = new MapComposition(plan, content, leftOut);
-            var level = composition.Compose(out var shortSize);
-            if (level is not null)
-            {
-                return level;
-            }
-            leftOut.Add(shortSize);
-        }
-    }
+    public static LevelFile Compose(LevelPlan plan, ComposerContent content) => new MapComposition(plan, content).Compose();
 
-    private LevelFile? Compose(out ItemSize shortSize)
+    private LevelFile Compose()
     {
         LayWater();
         LayPaths();
+        LayPond();
         LayBackdrop();
         LayBuildings();
         LayGroves();
@@ -99,14 +84,6 @@ internal sealed class MapComposition
         LayWalkers();
         PlaceSpots();
         int? focus = plan.IsTutorial ? SetUpTutorialFocus() : null;
-        var supply = new KindSupply(content, plan.World, plan.ObjectiveKinds, plan.ItemsPerKind, MinKindsPerSpot, c => suitedGroups.GetValueOrDefault(c, []), rng);
-        var shortSizes = supply.ShortSizes(containers);
-        if (shortSizes.Count > 0)
-        {
-            shortSize = shortSizes.MinBy(s => containers.Count(c => c.Size == s));
-            return null;
-        }
-        shortSize = default;
         supply.Balance(containers);
         return new LevelFile
         {
@@ -147,9 +124,19 @@ internal sealed class MapComposition
                 break;
             case WaterStyle.River:
                 LayRiver();
+                break;
+        }
+    }
+
+    /// <summary>A pond away from the paths, so nobody walks across it; a river's pond is smaller.</summary>
+    private void LayPond()
+    {
+        switch (theme.Water)
+        {
+            case WaterStyle.River:
                 AddPond(0.7f);
                 break;
-            default:
+            case WaterStyle.Pond:
                 AddPond(Range(0.9f, 1.2f));
                 break;
         }
@@ -205,7 +192,7 @@ internal sealed class MapComposition
             var s = scale * 3f;
             var center = new Vector2(Range(-halfW + 5, halfW - 5), Range(-halfH + 4, halfH - 6));
             var radii = new Vector2(picture.Height * s * picture.Aspect / 2, picture.Height * s / 2);
-            if (OnWater(center, radii.X + 1))
+            if (OnWater(center, radii.X + 1) || NearPath(center, radii + new Vector2(1.5f)))
             {
                 continue;
             }
@@ -471,6 +458,9 @@ internal sealed class MapComposition
         return false;
     }
 
+    private bool NearPath(Vector2 center, Vector2 radii) =>
+        pathLines.Any(line => line.Any(p => ((p - center) / radii).LengthSquared() < 1));
+
     private bool OnWater(Vector2 p, float margin)
     {
         foreach (var (line, halfWidth) in waterLines)
@@ -500,15 +490,49 @@ internal sealed class MapComposition
     private static readonly (ItemSize Size, int Weight)[] TutorialSizes = [(ItemSize.M, 3), (ItemSize.L, 1)];
     private static readonly string[] TutorialGroups = ["toys", "fruit", "kitchen", "garden", "sea", "winter", "forest"];
 
+    /// <summary>Rarest first, so the sizes that need the most room to carry objectives get it before the rest fill in.</summary>
+    private static readonly ItemSize[] SizesRarestFirst = [ItemSize.XL, ItemSize.L, ItemSize.XS, ItemSize.M, ItemSize.S];
+
+    /// <summary>A few spots of each rare size that shows decoys only, so every map keeps some big and some tiny things.</summary>
+    private static readonly (ItemSize Size, int Count)[] DecoyMinimum = [(ItemSize.XL, 2), (ItemSize.L, 3), (ItemSize.XS, 4)];
+
+    /// <summary>Spots beyond the well-supplied count, so the tutorial's forced spot and its neighbour leave the count whole.</summary>
+    private const int SpareSpots = 2;
+
+    /// <summary>
+    /// The sizes that carry objectives get their well-supplied count of spots first, rarest first; a
+    /// size that cannot find room for them all shows decoys only instead. Each rare size that shows
+    /// decoys only then gets a few spots, and the decorations' own size tables fill in the rest.
+    /// </summary>
     private void PlaceSpots()
     {
+        foreach (var size in SizesRarestFirst)
+        {
+            if (!CarriesObjectives(size) || AnchorsFor(size).Count == 0)
+            {
+                continue;
+            }
+            objectiveSizes.Add(size);
+            if (!PlaceSpotsOf(size, supply.WellSupplied + SpareSpots))
+            {
+                RemoveSpotsOf(size);
+                objectiveSizes.Remove(size);
+            }
+        }
+        foreach (var (size, count) in DecoyMinimum)
+        {
+            if (!objectiveSizes.Contains(size))
+            {
+                PlaceSpotsOf(size, count);
+            }
+        }
         // A map without room for all its spots grows another clump of props and tries again.
         for (var round = 0; round < 30 && containers.Count < plan.Containers; round++)
         {
-            var anchors = standing.Where(s => s.Role is Role.Building or Role.Tree or Role.Prop && Inside(s.Foot, 0.5f)).ToList();
+            var anchors = Anchors();
             for (var attempt = 0; attempt < plan.Containers * 40 && containers.Count < plan.Containers; attempt++)
             {
-                TryPlaceSpot(Pick(anchors));
+                TryPlaceSpot(Pick(anchors), null);
             }
             LayClump();
         }
@@ -518,41 +542,80 @@ internal sealed class MapComposition
         }
     }
 
-    private void TryPlaceSpot(Standing anchor)
+    /// <summary>
+    /// Whether the size's well-supplied count of spots fits in a share of the map's spots: small and
+    /// medium spots always do; tiny, large and huge ones need a map whose recipe asks for fewer items.
+    /// </summary>
+    private bool CarriesObjectives(ItemSize size) => size switch
     {
-        var (sizes, groupList) = anchor.Role switch
+        ItemSize.XS or ItemSize.L => supply.WellSupplied * 4 <= plan.Containers,
+        ItemSize.XL => supply.WellSupplied * 6 <= plan.Containers,
+        _ => true,
+    };
+
+    private bool PlaceSpotsOf(ItemSize size, int count)
+    {
+        var anchors = AnchorsFor(size);
+        for (var attempt = 0; attempt < count * 60 && CountOf(size) < count && anchors.Count > 0; attempt++)
         {
-            Role.Building => (BuildingSizes, theme.BuildingGroups),
-            Role.Tree => (TreeSizes, theme.TreeGroups),
-            _ => (PropSizes, theme.PropGroups),
+            TryPlaceSpot(Pick(anchors), size);
+        }
+        return CountOf(size) >= count;
+    }
+
+    private void RemoveSpotsOf(ItemSize size)
+    {
+        for (var i = containers.Count - 1; i >= 0; i--)
+        {
+            if (containers[i].Size == size)
+            {
+                suitedGroups.Remove(containers[i]);
+                containers.RemoveAt(i);
+                spots.RemoveAt(i);
+            }
+        }
+    }
+
+    private int CountOf(ItemSize size) => containers.Count(c => c.Size == size);
+
+    private List<Standing> Anchors() =>
+        [.. standing.Where(s => s.Role is Role.Building or Role.Tree or Role.Prop && Inside(s.Foot, 0.5f))];
+
+    private List<Standing> AnchorsFor(ItemSize size) => [.. Anchors().Where(a => SizesBeside(a.Role).Any(t => t.Size == size))];
+
+    private (ItemSize Size, int Weight)[] SizesBeside(Role role) => plan.IsTutorial ? TutorialSizes : role switch
+    {
+        Role.Building => BuildingSizes,
+        Role.Tree => TreeSizes,
+        _ => PropSizes,
+    };
+
+    /// <summary>Tries one spot beside the decoration, of the given size or of one its kind of decoration suits.</summary>
+    private void TryPlaceSpot(Standing anchor, ItemSize? only)
+    {
+        var sizes = SizesBeside(anchor.Role);
+        var groupList = anchor.Role switch
+        {
+            Role.Building => theme.BuildingGroups,
+            Role.Tree => theme.TreeGroups,
+            _ => theme.PropGroups,
         };
         if (plan.IsTutorial)
         {
-            (sizes, groupList) = (TutorialSizes, [.. groupList.Intersect(TutorialGroups)]);
+            groupList = [.. groupList.Intersect(TutorialGroups)];
         }
-        sizes = [.. sizes.Where(s => !leftOutSizes.Contains(s.Size))];
-        if (sizes.Length == 0)
+        if (only is { } wanted && !sizes.Any(s => s.Size == wanted))
         {
             return;
         }
-        var size = Weighted(sizes);
+        var size = only ?? Weighted(sizes);
         var groups = content.GroupsWithKinds(groupList, plan.World, size);
         if (groups.Count == 0)
         {
             return;
         }
-        // Enough kinds per spot that the level's objectives can never take them all, so a decoy always has a kind left.
-        var picked = new List<string>();
-        var pool = groups.OrderBy(_ => rng.Next()).ToList();
-        foreach (var group in pool)
-        {
-            if (picked.Count > 0 && KindCount(picked, size) >= MinKindsPerSpot && (picked.Count > 1 || rng.Next(2) == 0))
-            {
-                break;
-            }
-            picked.Add(group);
-        }
-        if (KindCount(picked, size) < MinKindsPerSpot)
+        var picked = objectiveSizes.Contains(size) ? ObjectiveGroups(groups, size) : supply.DecoyGroups(groups, size);
+        if (picked.Count == 0)
         {
             return;
         }
@@ -586,7 +649,7 @@ internal sealed class MapComposition
         center = new Vector2(Round(center.X), Round(center.Y));
         var sortOffset = Round(-itemHeight / 2);
         var radius = FindableHelper.GetColliderRadius(size);
-        if (!Inside(center, Math.Max(radius * 0.6f, itemHeight / 2 + 0.3f)) || OnWater(center, 0.1f) || center.Y - itemHeight / 2 < shoreY + 0.3f)
+        if (!Inside(center, Math.Max(radius * 0.6f, itemHeight / 2 + 0.3f)) || OnWater(center, 0.1f) || OnWater(center - new Vector2(0, itemHeight * 0.45f), 0.1f) || center.Y - itemHeight / 2 < shoreY + 0.3f)
         {
             return;
         }
@@ -606,6 +669,28 @@ internal sealed class MapComposition
         containers.Add(container);
         suitedGroups[container] = groupList;
         spots.Add(new Spot(center, radius, itemHeight));
+        if (!objectiveSizes.Contains(size))
+        {
+            supply.AddDecoySpot(container);
+        }
+    }
+
+    /// <summary>
+    /// Enough kinds per spot that the level's objectives can never take them all, so a decoy always
+    /// has a kind left; none when the groups together offer too few.
+    /// </summary>
+    private List<string> ObjectiveGroups(List<string> groups, ItemSize size)
+    {
+        var picked = new List<string>();
+        foreach (var group in groups.OrderBy(_ => rng.Next()))
+        {
+            if (picked.Count > 0 && KindCount(picked, size) >= MinKindsPerSpot && (picked.Count > 1 || rng.Next(2) == 0))
+            {
+                break;
+            }
+            picked.Add(group);
+        }
+        return KindCount(picked, size) >= MinKindsPerSpot ? picked : [];
     }
 
     /// <summary>The share of an item's box that no decoration drawn in front of it covers, sampled on a grid.</summary>

@@ -95,6 +95,17 @@ public sealed class LevelContentTests
         }
     }
 
+    [Fact]
+    public void Every_item_size_has_spots_on_at_least_a_quarter_of_the_maps()
+    {
+        var maps = Library.Levels.Values.Select(m => m.GetComponentsInChildren<FindableContainer>()).ToList();
+        foreach (var size in Enum.GetValues<ItemSize>())
+        {
+            var withSize = maps.Count(spots => spots.Any(c => c.Size == size));
+            Assert.True(withSize * 4 >= maps.Count, $"{size} spots on {withSize} of {maps.Count} maps");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(LevelIds))]
     public void A_map_has_45_to_90_spots_sorted_by_depth_none_tap_circle_inside_another(string id)
