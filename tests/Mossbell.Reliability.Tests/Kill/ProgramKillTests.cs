@@ -35,7 +35,8 @@ public sealed class ProgramKillTests
 
         for (var kill = 0; kill < LongMode.Kills; kill++)
         {
-            var delay = TimeSpan.FromMilliseconds(random.Next(50, 6000));
+            // Most kills land early; every sixth run lives long enough to win a level even on a busy machine.
+            var delay = TimeSpan.FromMilliseconds(kill % 6 == 5 ? random.Next(15_000, 20_000) : random.Next(50, 6000));
             var output = KilledProcess.Run("Mossbell.dll", arguments, delay);
             var context = $"kill {kill} after {delay.TotalMilliseconds} ms (seed {LongMode.Seed})";
 
