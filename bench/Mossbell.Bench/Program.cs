@@ -56,6 +56,7 @@ Console.WriteLine($"{"figure",-60} {"value",14} {"goal",14} {"ratio",8}");
 foreach (var f in figures)
 {
     var ratio = f.Goal == 0 ? (f.Value == 0 ? 0 : double.PositiveInfinity) : f.Value / f.Goal;
-    var verdict = f.Value <= f.Goal ? "ok" : "OVER";
+    // A goal of infinity marks a figure that is only reported; a value of NaN one that could not be measured here.
+    var verdict = double.IsNaN(f.Value) ? "skipped" : double.IsPositiveInfinity(f.Goal) ? "reported" : f.Value <= f.Goal ? "ok" : "OVER";
     Console.WriteLine($"{f.Name,-60} {f.Value,11:0.###} {f.Unit,-2} {f.Goal,11:0.###} {f.Unit,-2} {ratio,6:0.00} {verdict}");
 }

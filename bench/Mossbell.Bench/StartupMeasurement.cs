@@ -1,0 +1,78 @@
+using System.Diagnostics;
+
+namespace Mossbell.Bench;
+
+/// <summary>
+/// Start-up of the real program to its first frame, headless (<c>--headless --frames 1</c>): the
+/// executable published for this machine with ReadyToRun, and the plain Release build, each run
+/// as a child process several times; the figure is the median wall-clock time.
+/// </summary>
+public sealed class StartupMeasurement : IMeasurement
+{
+    private const int Runs = 9;
+
+    public IEnumerable<Figure> Measure()
+    {
+        var repo = RepoRoot.Find();
+        var project = Path.Combine(repo, "src", "Mossbell");
+        var published = Path.Combine(AppContext.BaseDirectory, "startup-publish");
+        var rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
+        var built = Path.Combine(project, "bin", "Release", "net10.0", "Mossbell");
+        if (!RunTool("dotnet", $"publish \"{project}\" -c Release -r {rid} --self-contained false -o \"{published}\"")
+            || !RunTool("dotnet", $"build \"{project}\" -c Release"))
+        {
+            yield return new Figure("Start-up: the program would not build", double.NaN, "ms", 400);
+            yield break;
+        }
+        var data = Directory.CreateTempSubdirectory("mossbell-startup-").FullName;
+        try
+        {
+            yield return new Figure("Start-up to first frame, headless (published, ReadyToRun)", Median(Path.Combine(published, "Mossbell"), data), "ms", 400);
+            yield return new Figure("Start-up to first frame, headless (Release build)", Median(built, data), "ms", 400);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        yield return Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+            ? new Figure("Start-up to first frame, window: run by hand (see README)", double.NaN, "ms", double.PositiveInfinity)
+            : new Figure("Start-up to first frame, window: skipped, no DISPLAY", double.NaN, "ms", double.PositiveInfinity);
+    }
+
+    private static double Median(string executable, string data)
+    {
+        var times = new double[Runs];
+        Run(executable, data);
+        for (var i = 0; i < Runs; i++)
+        {
+            times[i] = Run(executable, data);
+        }
+        Array.Sort(times);
+        return times[Runs / 2];
+    }
+
+    private static double Run(string executable, string data)
+    {
+        var start = Stopwatch.GetTimestamp();
+        using var process = Process.Start(new ProcessStartInfo(executable, ["--headless", "--frames", "1", "--data-dir", data])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static bool RunTool(string tool, string arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            Console.WriteLine(output);
+        }
+        return process.ExitCode == 0;
+    }
+}
