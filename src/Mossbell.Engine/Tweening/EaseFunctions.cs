@@ -91,6 +91,7 @@ public static class EaseFunctions
         return n * t * t + 0.984375f;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static float Pow(float x, int n)
     {
         var r = x;

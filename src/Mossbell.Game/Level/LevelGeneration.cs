@@ -16,6 +16,9 @@ public sealed class LevelGeneration
     private readonly Func<Random> newShuffleRandom;
 
     private readonly List<FindableContainer> available = [];
+
+    // The same containers as a set: membership checks on a big map would otherwise walk the list.
+    private readonly HashSet<FindableContainer> availableSet = [];
     private readonly List<FindableItem> forbidden = [];
     private readonly Dictionary<string, int> prePlaced = [];
 
@@ -56,10 +59,12 @@ public sealed class LevelGeneration
     {
         objectives.Clear();
         available.Clear();
+        availableSet.Clear();
         forbidden.Clear();
         prePlaced.Clear();
         var containers = mapParent.GetComponentsInChildren<FindableContainer>();
         available.AddRange(containers);
+        availableSet.UnionWith(containers);
         var perType = level.itemsPerType;
 
         PlaceForcedContainers(level, containers, perType);
@@ -88,7 +93,7 @@ public sealed class LevelGeneration
                 }
             }
             container.InitForce(kind, isObjective);
-            available.Remove(container);
+            MarkUsed(container);
         }
     }
 
@@ -171,7 +176,7 @@ public sealed class LevelGeneration
             var free = new List<FindableContainer>();
             foreach (var container in spotsOfKind[kind])
             {
-                if (available.Contains(container))
+                if (availableSet.Contains(container))
                 {
                     free.Add(container);
                 }
@@ -189,6 +194,7 @@ public sealed class LevelGeneration
         if (decoys < 1)
         {
             available.Clear();
+            availableSet.Clear();
         }
         var spots = Shuffle(new List<FindableContainer>(available), newShuffleRandom());
         var n = Math.Max(0, Math.Min(spots.Count, decoys));
@@ -205,9 +211,17 @@ public sealed class LevelGeneration
         for (var i = 0; i < placed; i++)
         {
             spots[i].InitForce(kind, isObjective: true);
-            available.Remove(spots[i]);
+            MarkUsed(spots[i]);
         }
         return placed;
+    }
+
+    private void MarkUsed(FindableContainer container)
+    {
+        if (availableSet.Remove(container))
+        {
+            available.Remove(container);
+        }
     }
 
     private void Forbid(FindableItem kind)
