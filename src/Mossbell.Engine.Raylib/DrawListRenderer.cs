@@ -24,6 +24,8 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts) :
 
     public Utf8TextCache TextCache => text;
 
+    public FontCache Fonts => fonts;
+
     public void Execute(DrawList list, float screenHeight)
     {
         this.screenHeight = screenHeight;

@@ -20,22 +20,25 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
     private readonly Dictionary<(string, int), LoadedFont> byFile = [];
     private LoadedFont? defaultFont;
 
-    public RaylibFont Get(EngineFont? font)
+    public RaylibFont Get(EngineFont? font) => Find(font).Font;
+
+    public FontMetrics MetricsOf(EngineFont? font) => Find(font).Metrics;
+
+    private LoadedFont Find(EngineFont? font)
     {
         if (font is null)
         {
-            defaultFont ??= defaultFontPath is null
-                ? new LoadedFont(GetFontDefault(), Owned: false)
+            return defaultFont ??= defaultFontPath is null
+                ? new LoadedFont(GetFontDefault(), owned: false)
                 : Load(defaultFontPath, DefaultBaseSize);
-            return defaultFont.Font;
         }
         if (font.PlatformData is LoadedFont loaded)
         {
-            return loaded.Font;
+            return loaded;
         }
         loaded = Load(font.Path, font.BaseSize);
         font.PlatformData = loaded;
-        return loaded.Font;
+        return loaded;
     }
 
     public void Dispose()
@@ -67,7 +70,7 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             log.Error($"Font '{fullPath}' could not be loaded; using the built-in font.");
-            loaded = new LoadedFont(GetFontDefault(), Owned: false);
+            loaded = new LoadedFont(GetFontDefault(), owned: false);
         }
         else
         {
@@ -76,13 +79,13 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
                 GenTextureMipmaps(&font.Texture);
             }
             SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            loaded = new LoadedFont(font, Owned: true);
+            loaded = new LoadedFont(font, owned: true);
         }
         byFile[(fullPath, baseSize)] = loaded;
         return loaded;
     }
 
-    /// <summary>Latin-1 and the punctuation the game's texts use.</summary>
+    /// <summary>Latin-1, the Latin letters beyond it that the game's fonts carry, and the punctuation and signs its texts use.</summary>
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
@@ -94,9 +97,18 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
         {
             list.Add(c);
         }
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713]);
+        list.AddRange([0x131, 0x152, 0x153]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A]);
+        list.AddRange([0x20AC, 0x2122, 0x2190, 0x2192, 0x2212, 0x2605, 0x2713]);
         return [.. list];
     }
 
-    private sealed record LoadedFont(RaylibFont Font, bool Owned);
+    private sealed class LoadedFont(RaylibFont font, bool owned)
+    {
+        public RaylibFont Font { get; } = font;
+
+        public bool Owned { get; } = owned;
+
+        public FontMetrics Metrics { get; } = new(font);
+    }
 }

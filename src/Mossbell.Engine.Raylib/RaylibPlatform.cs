@@ -35,8 +35,11 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         SetConfigFlags(ConfigFlags.ResizableWindow);
         SetTraceLogLevel(TraceLogLevel.Warning);
         var placement = options.Placement.AtLeastMinimum();
+        RaylibLog.Route(log);
+        FileWrites.Install();
         InitWindow(placement.Width, placement.Height, options.Title);
         SetExitKey(KeyboardKey.Null);
+        SetIcon(Path.Combine(options.ContentRoot, "icon.png"));
 
         DpiScale = Math.Max(1f, GetWindowScaleDPI().X);
         SetWindowMinSize((int)(WindowPlacement.MinimumWidth * DpiScale), (int)(WindowPlacement.MinimumHeight * DpiScale));
@@ -54,6 +57,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         {
             ToggleFullscreenMode();
         }
+        AudioDevice = OpenAudio(options.ContentRoot);
         renderer = new DrawListRenderer(
             new TextureCache(options.ContentRoot, log),
             new FontCache(options.ContentRoot, options.DefaultFontPath, log));
@@ -68,12 +72,8 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
 
     public bool CloseRequested => closed || WindowShouldClose();
 
-    public IAudioDevice AudioDevice { get; } = new NullAudioDevice();
-
-    // Until the loaded font measures text, layout uses the same proportions as the headless platform.
-    public float MeasureText(Rendering.Font? font, float size, ReadOnlySpan<char> text) => 0.55f * size * text.Length;
-
-    public float LineHeight(Rendering.Font? font, float size) => 1.2f * size;
+    /// <summary>Raylib's sound output, or a silent device when the machine has none.</summary>
+    public IAudioDevice AudioDevice { get; private set; } = new NullAudioDevice();
 
     public bool IsFullscreen { get; private set; }
 
@@ -118,6 +118,11 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         ApplicationPauseChanged?.Invoke(true);
         closed = true;
         renderer.Dispose();
+        if (AudioDevice is RaylibAudioDevice sound)
+        {
+            sound.Dispose();
+            CloseAudioDevice();
+        }
         CloseWindow();
     }
 
@@ -157,7 +162,8 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         ApplicationPauseChanged?.Invoke(away);
     }
 
-    private void ToggleFullscreenMode()
+    /// <summary>Switches between the window and fullscreen, as F11 does.</summary>
+    public void ToggleFullscreenMode()
     {
         if (!IsFullscreen)
         {
@@ -174,6 +180,20 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         }
         IsFullscreen = !IsFullscreen;
         log.Info(IsFullscreen ? "Window: fullscreen" : "Window: windowed");
+    }
+
+    private IAudioDevice OpenAudio(string contentRoot)
+    {
+        // Raylib only warns when no device opens; the one warning the player needs is ours.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaQuiet.During(InitAudioDevice);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        if (IsAudioDeviceReady())
+        {
+            return new RaylibAudioDevice(contentRoot, log);
+        }
+        log.Warning("No audio device could be opened; the game runs silent.");
+        return new NullAudioDevice();
     }
 
     private static WindowPlacement ReadPlacement()

@@ -1,6 +1,11 @@
+using Mossbell.Content;
+using Mossbell.Content.Startup;
 using Mossbell.Engine.Raylib;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Storage;
+using Mossbell.Game.Core;
+using Mossbell.Game.DevMenu.Game;
+using Mossbell.Game.Menus;
 
 namespace Mossbell;
 
@@ -47,6 +52,8 @@ public static class GameRunner
             DefaultFontPath = FindDefaultFont(),
         }, app.Log);
         platform.ScreenshotDirectory = dataDirectory;
+        DisplaySettings.IsFullscreen = () => platform.IsFullscreen;
+        DisplaySettings.ToggleFullscreen = platform.ToggleFullscreenMode;
         StartGame(app, options);
 
         var frames = 0;
@@ -76,11 +83,27 @@ public static class GameRunner
             app.Log.AddSink(file);
         }
         app.UseDataDirectory(dataDirectory);
-        app.Log.Info($"Mossbell {typeof(GameRunner).Assembly.GetName().Version} with data in {dataDirectory}");
+        app.Log.Info($"Mossbell {Mossbell.Game.Core.GameVersion.Text} with data in {dataDirectory}");
         return file;
     }
 
-    private static void StartGame(App app, ProgramOptions options) => DemoScene.Build(app);
+    /// <summary>Builds the start-up scene from the shipped assets and makes it live; its hub takes it from there.</summary>
+    public static ManagerSystem StartGame(App app, ProgramOptions options)
+    {
+        DeveloperBuild.Enabled |= options.Dev;
+        if (options.Mute)
+        {
+            app.Audio.Music.Mute = true;
+            app.Audio.Effects.Mute = true;
+        }
+        var assets = AssetLibrary.Load(app.Audio, app.Log);
+        var hub = new StartupSceneBuilder(assets).Spawn(app);
+        if (options.PrivacyUrl is { } url)
+        {
+            ManagerSystem.AgeGateManager.SetPrivacyPolicyLink(url);
+        }
+        return hub;
+    }
 
     private static string? FindDefaultFont()
     {

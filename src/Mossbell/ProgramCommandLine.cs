@@ -1,5 +1,7 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using Mossbell.Game.Core;
 
 namespace Mossbell;
 
@@ -23,10 +25,11 @@ public static class ProgramCommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed the random numbers for a repeatable run", HelpName = "N" };
         var dev = new Option<bool>("--dev") { Description = "Show the developer menu's debug button" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself" };
+        var privacyUrl = new Option<string?>("--privacy-url") { Description = "Privacy page opened from the game; kept for later runs", HelpName = "URL" };
 
         var root = new RootCommand("Mossbell, a calm hidden-object game.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay, privacyUrl,
         };
         root.SetAction(result => run(new ProgramOptions
         {
@@ -40,7 +43,9 @@ public static class ProgramCommandLine
             Seed = result.GetValue(seed),
             Dev = result.GetValue(dev),
             Autoplay = result.GetValue(autoplay),
+            PrivacyUrl = result.GetValue(privacyUrl),
         }));
+        root.Options.OfType<VersionOption>().Single().Action = new PrintGameVersion();
         return root;
     }
 
@@ -56,6 +61,16 @@ public static class ProgramCommandLine
             configuration.Error = error;
         }
         return Build(run).Parse(args).Invoke(configuration);
+    }
+
+    /// <summary>--version prints the game's version, whichever program hosts the command line.</summary>
+    private sealed class PrintGameVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Text);
+            return 0;
+        }
     }
 
     private static int ParseFrameCount(ArgumentResult result)

@@ -29,6 +29,9 @@ public sealed record ProgramOptions
 
     /// <summary>Lets the game play itself.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>A privacy page to open instead of the shipped one; stored, so later runs keep it.</summary>
+    public string? PrivacyUrl { get; init; }
 }
 
 public readonly record struct WindowSize(int Width, int Height)

@@ -5,6 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace Mossbell.Platform.Tests;
 
+[Collection(RaylibCollection.Name)]
 public sealed class RendererTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("mossbell-render-").FullName;
@@ -70,7 +71,7 @@ public sealed class RendererTests : IDisposable
         }
     }
 
-    private static void AssertColor(Raylib_cs.Image image, int x, int y, byte r, byte g, byte b)
+    internal static void AssertColor(Raylib_cs.Image image, int x, int y, byte r, byte g, byte b)
     {
         var c = GetImageColor(image, x, y);
         Assert.True(Math.Abs(c.R - r) < 8 && Math.Abs(c.G - g) < 8 && Math.Abs(c.B - b) < 8,

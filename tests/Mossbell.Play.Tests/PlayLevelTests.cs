@@ -8,6 +8,7 @@ using Mossbell.Game.Progress;
 
 namespace Mossbell.Play.Tests;
 
+[Collection(PlayCollection.Name)]
 public sealed class PlayLevelTests : IDisposable
 {
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("mossbell-play-").FullName;
@@ -27,66 +28,24 @@ public sealed class PlayLevelTests : IDisposable
         // The world button's request: world 0, whose first level plays the tutorial and the opening hint.
         ManagerSystem.SceneManager.OpenScene(SceneNames.Game, 0);
         var game = GameSceneState.Instance;
-        Run(app, 6f);
+        LevelPlayer.Run(app, 6f);
         Assert.True(game.TutorialActive);
         Assert.Equal(3, ManagerSystem.CurrencyManager.GetBalance("booster_hint"));
         Assert.Equal(3, game.FindableItems.Count);
         Assert.Equal("0/6", game.GetUi()!.TxtFindCounter.Text);
 
-        var taps = 0;
-        while (NextObjective(game) is { } container && taps < 20)
-        {
-            var s = ScreenOf(game, container);
-            if (app.Ui.IsPointerOverUi(s))
-            {
-                // Covered by the UI: drag the map so the item comes to the middle, as a player would.
-                var from = new Vector2(640, 420);
-                input.FromNow().Drag(from, from + new Vector2(640, 400) - s, 20);
-                Run(app, 1.5f);
-                s = ScreenOf(game, container);
-            }
-            input.FromNow().Press(s).Release();
-            Run(app, 0.1f);
-            Assert.False(container.CanBeFound(), $"a tap on {container.Name} at {s} found nothing");
-            taps++;
-        }
+        var taps = LevelPlayer.TapEveryObjective(app, input, game);
         Assert.Equal(6, taps);
         Assert.Equal("6/6", game.GetUi()!.TxtFindCounter.Text);
         Assert.True(log.Contains(LogLevel.Info, "All items found! Level Complete."));
         Assert.False(log.Contains(LogLevel.Info, "OpenOverlayScene: RewardScene"));
 
-        Run(app, 2.1f);
+        LevelPlayer.Run(app, 2.1f);
         Assert.True(log.Contains(LogLevel.Info, "OpenOverlayScene: RewardScene"));
         Assert.Equal(1, ManagerSystem.SaveManager.GetCurrentLevel(0));
 
         var restarted = PlayStartup.Start(new HeadlessPlatform(), dataDirectory);
         restarted.RunFrame();
         Assert.Equal(1, ManagerSystem.SaveManager.GetCurrentLevel(0));
-    }
-
-    private static Vector2 ScreenOf(GameSceneState game, FindableContainer container)
-    {
-        var s = game.MainCamera.WorldToScreenPoint(container.Transform.Position);
-        return new Vector2(s.X, s.Y);
-    }
-
-    private static FindableContainer? NextObjective(GameSceneState game)
-    {
-        foreach (var container in game.MapParent.GetComponentsInChildren<FindableContainer>())
-        {
-            if (container.CanBeFound())
-            {
-                return container;
-            }
-        }
-        return null;
-    }
-
-    private static void Run(App app, float seconds)
-    {
-        for (var i = 0; i < seconds * 60; i++)
-        {
-            app.RunFrame();
-        }
     }
 }

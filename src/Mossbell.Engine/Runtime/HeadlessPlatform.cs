@@ -61,6 +61,8 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>How often the last frame switched textures (fonts included), going through the list in order.</summary>
     public int TextureBinds { get; private set; }
 
+    public RenderStats RenderStats => new(CommandCount, TextureBinds);
+
     /// <summary>A fixed approximation so layouts repeat exactly: every character is 0.55 of the size wide.</summary>
     public float MeasureText(Font? font, float size, ReadOnlySpan<char> text) => 0.55f * size * text.Length;
 

@@ -35,6 +35,9 @@ public interface IPlatform
     /// <summary>Draws the frame's list, in its order, and shows it.</summary>
     void Present(DrawList list);
 
+    /// <summary>What the last presented frame cost, for the developer overlay and the benchmarks.</summary>
+    RenderStats RenderStats { get; }
+
     /// <summary>The width in pixels of a run of text drawn at a size (pixels high); no font means the default one.</summary>
     float MeasureText(Font? font, float size, ReadOnlySpan<char> text);
 

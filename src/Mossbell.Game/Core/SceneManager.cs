@@ -62,6 +62,12 @@ public class SceneManager : Component
         }
     }
 
+    protected override void OnFirstFrame()
+    {
+        App.Time.VSyncCount = 0;
+        App.Time.TargetFrameRate = TargetFrameRate;
+    }
+
     protected override void OnUpdate()
     {
         if (QueuedTransitions.Count > 0)

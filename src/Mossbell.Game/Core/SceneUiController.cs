@@ -10,9 +10,9 @@ public abstract class SceneUiController : Component
     public Camera UiCamera = null!;
     public Canvas MainCanvas = null!;
 
-    public Camera GetUiCamera() => UiCamera;
-
     public Canvas GetMainCanvas() => MainCanvas;
+
+    public Camera GetUiCamera() => UiCamera;
 
     /// <summary>The screen's own setup; it receives the same data as its controller.</summary>
     public abstract void OnSceneEnter(object? data);

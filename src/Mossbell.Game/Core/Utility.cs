@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Ui;
 
 namespace Mossbell.Game.Core;
 
@@ -7,6 +9,12 @@ namespace Mossbell.Game.Core;
 public static class Utility
 {
     private const string MetricPrefixes = "kMGTPEZY";
+
+    /// <summary>
+    /// Whether a UI ray cast at the pointer (the mouse position, which the primary touch also
+    /// sets) hits any UI element, so a tap there belongs to the UI and not to the map.
+    /// </summary>
+    public static bool IsPointerOverUIObject(App app) => app.Ui.IsPointerOverUi(app.Input.MousePosition);
 
     /// <summary>
     /// Short form of a balance: 999 stays 999, 1234 becomes 1.23k, 999999 becomes 1000k. Uses the

@@ -9,6 +9,7 @@ using Mossbell.Game.Core;
 using Mossbell.Game.Fx;
 using Mossbell.Game.Level;
 using Mossbell.Game.Map;
+using Mossbell.Game.Menus;
 
 namespace Mossbell.Game.Play;
 
@@ -17,7 +18,7 @@ namespace Mossbell.Game.Play;
 /// into finds, keeps the objective table, and two seconds after the last find records the win
 /// and opens the reward overlay. The boosters and the tutorial live in their own files of this class.
 /// </summary>
-public sealed partial class GameSceneState : SceneController
+public sealed partial class GameSceneState : SceneController, IEscapeAction
 {
     /// <summary>Screen distance in pixels below which a press and release count as a tap.</summary>
     public const float ClickDragTolerance = 10.0f;
@@ -156,6 +157,9 @@ public sealed partial class GameSceneState : SceneController
         map.boundMinY = level.boundMinY;
         map.boundMaxY = level.boundMaxY;
     }
+
+    /// <summary>Escape pauses, as the home button does.</summary>
+    public void OnEscape() => OpenPause();
 
     private void OpenPause()
     {

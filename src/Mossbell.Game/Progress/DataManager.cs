@@ -71,7 +71,9 @@ public sealed class DataManager : Component
         {
             return true;
         }
-        if (worldIndex > ProgressionDatas.Count || worldIndex is < 1 or >= ProgressionData.WorldCount)
+        // Worlds open by the progress in the previous world of the catalogue in force; how many
+        // catalogues are installed says nothing about that, so it is not compared with the index.
+        if (ProgressionDatas.Count == 0 || worldIndex is < 1 or >= ProgressionData.WorldCount)
         {
             return false;
         }

@@ -57,7 +57,7 @@ public sealed class DataManagerTests
     }
 
     [Fact]
-    public void A_world_stays_locked_with_too_few_catalogues_or_an_empty_previous_list()
+    public void A_world_stays_locked_behind_an_empty_previous_list()
     {
         var hub = Hub(Catalogue("default", true, world2: 0));
         hub.Save.SaveData.CurrentProgression[0] = 50;
@@ -65,6 +65,15 @@ public sealed class DataManagerTests
 
         Assert.True(hub.Data.GetWorldUnlocked(1));
         Assert.False(hub.Data.GetWorldUnlocked(2));
+    }
+
+    [Fact]
+    public void The_last_world_opens_with_a_single_catalogue_installed()
+    {
+        var hub = Hub(Catalogue("default", true));
+        hub.Save.SaveData.CurrentProgression[2] = 50;
+
+        Assert.True(hub.Data.GetWorldUnlocked(3));
     }
 
     [Theory]

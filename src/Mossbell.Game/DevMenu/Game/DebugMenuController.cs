@@ -4,6 +4,7 @@ using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
 using Mossbell.Game.DevMenu.Presentation;
 using Mossbell.Game.Fx;
+using Mossbell.Game.Menus;
 
 namespace Mossbell.Game.DevMenu.Game;
 
@@ -50,5 +51,7 @@ public abstract class DebugMenuController : Mossbell.Engine.Scene.Component
             scaler.ReferenceResolution = reference;
         }
         BtnDebugOpen.ButtonClickEvent.AddListener(static () => DeveloperMenuComponent.Instance.OpenActive());
+        // While the menu is shown, Escape is its own (it closes on the key's release), not the game's.
+        EscapeKeyHandler.Claim = static () => DeveloperMenuComponent.Instance.Visible;
     }
 }

@@ -1,0 +1,198 @@
+using System.Numerics;
+using System.Text.Json;
+using Mossbell.Engine;
+using Mossbell.Engine.Audio;
+using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Runtime;
+using Mossbell.Game.Audio;
+
+namespace Mossbell.Content;
+
+/// <summary>
+/// The game's shipped assets, loaded once from the Assets folder: the sprites of every atlas (by
+/// their atlas names such as "ui/panel" or "item/pin"), the two Fredoka fonts, the world palettes
+/// and the sound records of audio/sounds.json. Missing entries are logged and answered with a
+/// fallback, never an exception.
+/// </summary>
+/// <remarks>
+/// atlas.json measures sprite rectangles from the atlas's top-left corner; the engine's sprites
+/// measure them from the bottom-left, so every rectangle is flipped on load. Texture and font
+/// paths stay relative to the Assets folder, which is what the platform's caches expect.
+/// </remarks>
+public sealed class AssetLibrary
+{
+    /// <summary>Texts are drawn at most this large; the fonts load at this size.</summary>
+    public const int FontBaseSize = 96;
+
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioData> sounds = new(StringComparer.Ordinal);
+    private readonly List<WorldPalette> palettes = [];
+    private readonly Log log;
+
+    private AssetLibrary(string root, Log log)
+    {
+        Root = root;
+        this.log = log;
+        BoldFont = new Font("fonts/Fredoka-Bold.ttf", FontBaseSize);
+        MediumFont = new Font("fonts/Fredoka-Medium.ttf", FontBaseSize);
+    }
+
+    /// <summary>The Assets folder that ships next to the executable.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Assets");
+
+    /// <summary>The folder the assets were read from.</summary>
+    public string Root { get; }
+
+    /// <summary>Fredoka Bold: titles, buttons, numbers.</summary>
+    public Font BoldFont { get; }
+
+    /// <summary>Fredoka Medium: running text.</summary>
+    public Font MediumFont { get; }
+
+    public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
+
+    public IReadOnlyDictionary<string, AudioData> Sounds => sounds;
+
+    /// <summary>One palette per world, in world order.</summary>
+    public IReadOnlyList<WorldPalette> Palettes => palettes;
+
+    /// <summary>
+    /// Reads the atlases, palettes and sounds under <paramref name="root"/> (default:
+    /// <see cref="DefaultRoot"/>). Sounds of group "music" play through <see cref="AudioSystem.Music"/>,
+    /// the others through <see cref="AudioSystem.Effects"/>.
+    /// </summary>
+    public static AssetLibrary Load(AudioSystem audio, Log log, string? root = null)
+    {
+        var library = new AssetLibrary(root ?? DefaultRoot, log);
+        library.ReadAtlases();
+        library.ReadPalettes();
+        library.ReadSounds(audio);
+        return library;
+    }
+
+    /// <summary>The sprite of that atlas name, or null (logged) when the atlases lack it.</summary>
+    public Sprite? Sprite(string name)
+    {
+        if (sprites.TryGetValue(name, out var sprite))
+        {
+            return sprite;
+        }
+        log.Warning($"No sprite named {name} in the atlases.");
+        return null;
+    }
+
+    /// <summary>The sound record of that id, or null (logged) when sounds.json lacks it.</summary>
+    public AudioData? Sound(string id)
+    {
+        if (sounds.TryGetValue(id, out var sound))
+        {
+            return sound;
+        }
+        log.Warning($"No sound named {id} in sounds.json.");
+        return null;
+    }
+
+    /// <summary>The palette of a world; the first one for an index out of range.</summary>
+    public WorldPalette Palette(int worldIndex) =>
+        worldIndex >= 0 && worldIndex < palettes.Count ? palettes[worldIndex] : palettes.Count > 0 ? palettes[0] : WorldPalette.Fallback;
+
+    private JsonDocument? ReadJson(string relativePath)
+    {
+        var path = Path.Combine(Root, relativePath);
+        try
+        {
+            return JsonDocument.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Error($"Could not read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private void ReadAtlases()
+    {
+        using var json = ReadJson("atlases/atlas.json");
+        if (json is null)
+        {
+            return;
+        }
+        var textures = new List<Texture>();
+        foreach (var atlas in json.RootElement.GetProperty("atlases").EnumerateArray())
+        {
+            textures.Add(new Texture("atlases/" + atlas.GetProperty("file").GetString(),
+                atlas.GetProperty("width").GetInt32(), atlas.GetProperty("height").GetInt32()));
+        }
+        foreach (var entry in json.RootElement.GetProperty("sprites").EnumerateObject())
+        {
+            var s = entry.Value;
+            var texture = textures[s.GetProperty("atlas").GetInt32()];
+            var topLeft = new Rect(s.GetProperty("x").GetSingle(), s.GetProperty("y").GetSingle(),
+                s.GetProperty("w").GetSingle(), s.GetProperty("h").GetSingle());
+            var pivot = new Vector2(s.GetProperty("pivotX").GetSingle(), s.GetProperty("pivotY").GetSingle());
+            var border = s.TryGetProperty("border", out var b)
+                ? new SpriteBorder(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle())
+                : default;
+            sprites[entry.Name] = new Sprite(texture, FromTopLeft(topLeft, texture.Height), pivot, border: border) { Name = entry.Name };
+        }
+    }
+
+    /// <summary>The same rectangle measured from the bottom-left of a texture this tall.</summary>
+    public static Rect FromTopLeft(Rect topLeft, float textureHeight) =>
+        topLeft with { Y = textureHeight - topLeft.Y - topLeft.Height };
+
+    private void ReadPalettes()
+    {
+        using var json = ReadJson("worlds/palettes.json");
+        if (json is null)
+        {
+            return;
+        }
+        var worlds = json.RootElement.GetProperty("worlds");
+        for (var i = 0; worlds.TryGetProperty(i.ToString(System.Globalization.CultureInfo.InvariantCulture), out var world); i++)
+        {
+            palettes.Add(WorldPalette.Read(world));
+        }
+    }
+
+    private void ReadSounds(AudioSystem audio)
+    {
+        using var json = ReadJson("audio/sounds.json");
+        if (json is null)
+        {
+            return;
+        }
+        foreach (var s in json.RootElement.GetProperty("sounds").EnumerateArray())
+        {
+            var id = s.GetProperty("id").GetString() ?? "";
+            var isMusic = s.GetProperty("group").GetString() == "music";
+            var loop = s.GetProperty("loop").GetBoolean();
+            var record = new AudioData
+            {
+                Name = id,
+                loop = loop,
+                volume = s.GetProperty("volume").GetSingle(),
+                pitchRange = new Vector2(s.GetProperty("pitchMin").GetSingle(), s.GetProperty("pitchMax").GetSingle()),
+                priority = Enum.TryParse<AudioData.Priority>(s.GetProperty("priority").GetString(), out var p) ? p : AudioData.Priority.Normal,
+                audioMixerGroup = isMusic ? audio.Music : audio.Effects,
+            };
+            foreach (var c in s.GetProperty("clips").EnumerateArray())
+            {
+                var file = c.GetProperty("file").GetString() ?? "";
+                var path = Path.Combine(Root, "audio", file);
+                record.audioClipDefinitions.Add(new AudioData.AudioDefinition
+                {
+                    audioClip = new AudioClip
+                    {
+                        Name = Path.GetFileNameWithoutExtension(file),
+                        FilePath = path,
+                        Length = AudioFileLength.Seconds(path, log),
+                        Streams = isMusic,
+                    },
+                    weight = c.GetProperty("weight").GetSingle(),
+                });
+            }
+            sounds[id] = record;
+        }
+    }
+}

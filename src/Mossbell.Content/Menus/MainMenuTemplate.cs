@@ -1,0 +1,79 @@
+using System.Numerics;
+using Mossbell.Content.Scenes;
+using Mossbell.Content.Ui;
+using Mossbell.Engine;
+using Mossbell.Engine.Ui;
+using Mossbell.Game.Core;
+using Mossbell.Game.Menus;
+using Mossbell.Game.Progress;
+
+namespace Mossbell.Content.Menus;
+
+/// <summary>
+/// The main menu: the title, the coin balance and the settings button along the top over rolling
+/// meadow hills, and the four world cards in a vertical scroll view.
+/// </summary>
+public static class MainMenuTemplate
+{
+    public const string Title = "Mossbell";
+
+    /// <summary>
+    /// Authored taller than the other screens, so that the tall card of the world being played
+    /// (700 units) fits under the top bar whole, with the next card peeking out below, in
+    /// landscape and portrait windows alike.
+    /// </summary>
+    public static readonly Vector2 ReferenceResolution = new(1280, 1120);
+
+    private const float TopBarHeight = 120;
+
+    public static MainMenuSceneState Build(UiBuilder ui)
+    {
+        var palette = ui.Assets.Palette(0);
+        var parts = SceneTemplateKit.Create<MainMenuSceneState, MainMenuSceneUi>(ui, SceneNames.MainMenu, palette.Sky);
+        parts.Canvas.Owner.GetComponent<Engine.Ui.CanvasScaler>()!.ReferenceResolution = ReferenceResolution;
+        var canvas = parts.Canvas.Owner;
+
+        Hill(ui, canvas, "Far Hill", palette.Ground.WithAlpha(0.55f), new Vector2(2200, 900), new Vector2(-500, -520));
+        Hill(ui, canvas, "Near Hill", palette.Ground, new Vector2(2600, 800), new Vector2(400, -560));
+
+        var scroll = ui.ScrollView(canvas, "Worlds");
+        var view = scroll.Owner.GetComponent<UiRect>()!;
+        view.AnchorMin = new Vector2(0.5f, 0);
+        view.AnchorMax = new Vector2(0.5f, 1);
+        view.SizeDelta = new Vector2(WorldButtonTemplate.Width + 120, -TopBarHeight);
+        view.AnchoredPosition = new Vector2(0, -TopBarHeight / 2);
+        var column = scroll.Content!.Owner.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 40;
+        column.Padding = new Padding(60, 60, 12, 80);
+        column.ChildAlignment = Alignment.UpperCenter;
+        column.ControlChildWidth = true;
+        column.ExpandChildWidth = true;
+        parts.Controller.WorldsScroll = scroll;
+        for (var w = 0; w < ProgressionData.WorldCount; w++)
+        {
+            var button = WorldButtonTemplate.Build(ui, w);
+            button.Owner.SetParent(scroll.Content.Owner, false);
+            parts.Controller.BtnWorldUis.Add(button);
+        }
+
+        var title = ui.Label(canvas, "Title", Title, 76, Color.White, alignment: Alignment.MiddleLeft);
+        title.OutlineColor = palette.Text.WithAlpha(0.7f);
+        title.OutlineWidth = 4;
+        title.ShadowOffset = new Vector2(0, -5);
+        title.ShadowColor = palette.Text.WithAlpha(0.35f);
+        title.Rect.Pin(new Vector2(0, 1), new Vector2(360, 100), new Vector2(32, -12));
+
+        MenuParts.CoinPill(ui, canvas).Pin(new Vector2(1, 1), new Vector2(230, 80), new Vector2(-136, -22));
+        var settings = MenuParts.IconButton(ui, canvas, "Settings", "icon/settings", ButtonSkin.Blue, 92);
+        settings.RectOf().Pin(new Vector2(1, 1), new Vector2(92, 92), new Vector2(-26, -16));
+        parts.Controller.BtnSettings = settings;
+        return parts.Controller;
+    }
+
+    private static void Hill(UiBuilder ui, Engine.Scene.SceneObject canvas, string name, Color color, Vector2 size, Vector2 offset)
+    {
+        var hill = ui.Image(canvas, name, "ui/circle", color);
+        hill.PreserveAspect = false;
+        hill.Rect.Pin(new Vector2(0.5f, 0), size, offset);
+    }
+}

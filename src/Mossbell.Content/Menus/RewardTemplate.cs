@@ -1,0 +1,53 @@
+using System.Numerics;
+using Mossbell.Content.Scenes;
+using Mossbell.Content.Ui;
+using Mossbell.Engine;
+using Mossbell.Engine.Audio;
+using Mossbell.Game.Audio;
+using Mossbell.Game.Core;
+using Mossbell.Game.Menus;
+
+namespace Mossbell.Content.Menus;
+
+/// <summary>The reward overlay: a "Level Complete!" panel with three reward slots and the continue button.</summary>
+public static class RewardTemplate
+{
+    public const string Title = "Level Complete!";
+    public const string ContinueLabel = "Continue";
+
+    public static RewardSceneState Build(UiBuilder ui)
+    {
+        var parts = SceneTemplateKit.Create<RewardSceneState, RewardSceneUi>(ui, SceneNames.Reward, default, overlay: true);
+        var reward = parts.Controller;
+        var (popup, panel) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, new Vector2(680, 560));
+        reward.SimplePopup = popup;
+
+        var trophy = ui.Image(panel, "Trophy", "icon/trophy");
+        trophy.Rect.Pin(new Vector2(0.5f, 1), new Vector2(130, 130), new Vector2(0, 70));
+        MenuParts.Title(ui, panel, Title).Rect.AnchoredPosition = new Vector2(0, -70);
+
+        var slots = ui.Rect(panel, "Slots").Pin(new Vector2(0.5f, 0.5f), new Vector2(600, 210), new Vector2(0, 10));
+        for (var i = 0; i < RewardSceneState.SlotCount; i++)
+        {
+            var slot = ui.Sliced(slots.Owner, "Slot " + i, "ui/panel-inner", ui.Palette.Sky.WithAlpha(0.6f));
+            slot.IsRaycastTarget = false;
+            slot.Rect.Pin(new Vector2(0.5f, 0.5f), new Vector2(180, 200), new Vector2((i - 1) * 204, 0));
+            var image = ui.Image(slot.Owner, "Reward", "icon/coins");
+            image.Rect.Pin(new Vector2(0.5f, 1), new Vector2(110, 110), new Vector2(0, -16));
+            var amount = ui.Label(slot.Owner, "Amount", "+0", 46, ui.Palette.Text);
+            amount.Rect.Row(0, 60, 14, 8);
+            reward.RewardUis.Add(slot.Owner.Transform);
+            reward.RewardImages.Add(image);
+            reward.RewardTexts.Add(amount);
+        }
+
+        var next = ui.Button(panel, "Continue", ContinueLabel, ButtonSkin.Green, icon: "icon/play", fontSize: 44);
+        next.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(340, 104), new Vector2(0, 34));
+        reward.BtnNextLevel = next;
+        reward.LevelCompleteSound = Sound(ui, "level-complete");
+        reward.RewardGetSound = Sound(ui, "reward-pop");
+        return reward;
+    }
+
+    internal static AudioData Sound(UiBuilder ui, string id) => ui.Assets.Sound(id) ?? new AudioData { Name = id };
+}

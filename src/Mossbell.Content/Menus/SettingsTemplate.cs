@@ -1,0 +1,67 @@
+using System.Numerics;
+using Mossbell.Content.Scenes;
+using Mossbell.Content.Ui;
+using Mossbell.Engine.Scene;
+using Mossbell.Engine.Ui;
+using Mossbell.Game.Core;
+using Mossbell.Game.Menus;
+
+namespace Mossbell.Content.Menus;
+
+/// <summary>
+/// The settings overlay: music and effects volume sliders, the fullscreen switch, the privacy
+/// policy and a done button, on a panel with its own close button.
+/// </summary>
+public static class SettingsTemplate
+{
+    public const string Title = "Settings";
+    public const string FullscreenLabel = "Fullscreen";
+    public const string PrivacyLabel = "Privacy Policy";
+    public const string DoneLabel = "Done";
+
+    public static SettingsSceneState Build(UiBuilder ui)
+    {
+        var parts = SceneTemplateKit.Create<SettingsSceneState, SettingsSceneUi>(ui, SceneNames.Settings, default, overlay: true);
+        var settings = parts.Controller;
+        var (popup, panel) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, new Vector2(620, 620));
+        parts.Ui.SimplePopup = popup;
+
+        MenuParts.Title(ui, panel, Title, 60);
+        settings.BtnClose = MenuParts.IconButton(ui, panel, "Close", "icon/close", ButtonSkin.Red, 84);
+        settings.BtnClose.RectOf().Pin(new Vector2(1, 1), new Vector2(84, 84), new Vector2(24, 24));
+
+        settings.MusicSlider = VolumeRow(ui, panel, "Music", "icon/music", -150);
+        settings.EffectsSlider = VolumeRow(ui, panel, "Effects", "icon/sound-on", -250);
+
+        var row = ui.Rect(panel, "Fullscreen").Row(1, 80, -340, 56);
+        settings.FullscreenRow = row.Owner;
+        ui.Label(row.Owner, "Label", FullscreenLabel, 38, alignment: Alignment.MiddleLeft).Rect.Stretch(0, 0, 160, 0);
+        var track = ui.Sliced(row.Owner, "Toggle", "ui/toggle-track");
+        track.Rect.Pin(new Vector2(1, 0.5f), new Vector2(136, 68));
+        var toggle = track.Owner.AddComponent<Button>();
+        toggle.TargetGraphic = track;
+        toggle.PressedScale = UiBuilder.PressedScale;
+        settings.BtnFullscreen = toggle;
+        ui.Image(track.Owner, "Knob", "ui/toggle-knob").Rect.Pin(new Vector2(0, 0.5f), new Vector2(68, 68));
+        var mark = ui.Image(track.Owner, "On", "ui/check-badge");
+        mark.Rect.Pin(new Vector2(1, 0.5f), new Vector2(68, 68));
+        settings.FullscreenMark = track.Owner.AddComponent<SimpleOnOffObject>();
+        settings.FullscreenMark.ObjectToToggle = mark.Owner;
+
+        settings.BtnPrivacy = ui.Button(panel, "Privacy", PrivacyLabel, ButtonSkin.Blue, fontSize: 28);
+        settings.BtnPrivacy.RectOf().Pin(new Vector2(0, 0), new Vector2(290, 88), new Vector2(44, 40));
+        settings.BtnClose2 = ui.Button(panel, "Done", DoneLabel, ButtonSkin.Green, icon: "icon/check", fontSize: 40);
+        settings.BtnClose2.RectOf().Pin(new Vector2(1, 0), new Vector2(210, 88), new Vector2(-44, 40));
+        return settings;
+    }
+
+    private static Slider VolumeRow(UiBuilder ui, SceneObject panel, string name, string icon, float offsetY)
+    {
+        var row = ui.Rect(panel, name).Row(1, 80, offsetY, 56);
+        ui.Image(row.Owner, "Icon", icon).Rect.Pin(new Vector2(0, 0.5f), new Vector2(68, 68));
+        var slider = ui.Slider(row.Owner, "Slider", 0, 1, wholeNumbers: false);
+        slider.RectOf().Stretch(100, 25, 12, 25);
+        slider.SetValueWithoutNotify(1);
+        return slider;
+    }
+}

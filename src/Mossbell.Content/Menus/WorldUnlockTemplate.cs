@@ -1,0 +1,39 @@
+using System.Numerics;
+using Mossbell.Content.Scenes;
+using Mossbell.Content.Ui;
+using Mossbell.Game.Core;
+using Mossbell.Game.Menus;
+
+namespace Mossbell.Content.Menus;
+
+/// <summary>The world-unlock overlay: a "New World!" panel holding the new world's card and a button back to the menu.</summary>
+public static class WorldUnlockTemplate
+{
+    public const string Title = "World Unlocked!";
+    public const string MenuLabel = "Main Menu";
+
+    /// <summary>The card is built for the menu's column; here it is shown smaller to fit the panel.</summary>
+    private const float CardScale = 0.56f;
+
+    public static WorldUnlockSceneState Build(UiBuilder ui)
+    {
+        var parts = SceneTemplateKit.Create<WorldUnlockSceneState, WorldUnlockSceneUi>(ui, SceneNames.WorldUnlock, default, overlay: true);
+        var unlock = parts.Controller;
+        var (popup, panel) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, new Vector2(560, 680));
+        unlock.SimplePopup = popup;
+
+        var sparkles = ui.Image(panel, "Sparkles", "icon/sparkles");
+        sparkles.Rect.Pin(new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, 34));
+        MenuParts.Title(ui, panel, Title, 50).Rect.AnchoredPosition = new Vector2(0, -48);
+
+        var container = ui.Rect(panel, "World Button").Pin(new Vector2(0.5f, 0.5f), new Vector2(WorldButtonTemplate.Width, BtnWorldUi.TallHeight), new Vector2(0, -8));
+        container.Owner.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
+        unlock.ButtonContainer = container.Owner.Transform;
+
+        var back = ui.Button(panel, "Main Menu", MenuLabel, ButtonSkin.Orange, icon: "icon/home", fontSize: 36);
+        back.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(300, 92), new Vector2(0, 30));
+        unlock.BtnNextLevel = back;
+        unlock.WorldUnlockSound = RewardTemplate.Sound(ui, "world-unlock");
+        return unlock;
+    }
+}

@@ -1,0 +1,92 @@
+using Mossbell.Engine.Scene;
+using Mossbell.Engine.Ui;
+using Mossbell.Game.Core;
+
+namespace Mossbell.Game.Menus;
+
+/// <summary>
+/// The settings overlay of the main menu: music and effects volumes, the fullscreen switch where
+/// the platform has one, and the privacy policy. Volumes are stored as they change and written out
+/// when the overlay closes.
+/// </summary>
+public sealed class SettingsSceneState : SceneController, IEscapeAction
+{
+    public Button BtnClose = null!;
+    public Button BtnClose2 = null!;
+    public Button BtnPrivacy = null!;
+    public Slider MusicSlider = null!;
+    public Slider EffectsSlider = null!;
+    public Button BtnFullscreen = null!;
+
+    /// <summary>The fullscreen row, hidden when the platform cannot switch.</summary>
+    public SceneObject FullscreenRow = null!;
+
+    /// <summary>The mark shown while the window is fullscreen.</summary>
+    public SimpleOnOffObject FullscreenMark = null!;
+
+    private bool closing;
+    private Action? close;
+    private Action? openPrivacy;
+    private Action? toggleFullscreen;
+    private Action<float>? setMusic;
+    private Action<float>? setEffects;
+
+    public SettingsSceneUi? GetUi() => UiController as SettingsSceneUi;
+
+    public override void OnSceneEnter(object? data)
+    {
+        base.OnSceneEnter(data);
+        closing = false;
+        BtnClose.SetOnlyListener(close ??= Close);
+        BtnClose2.SetOnlyListener(close);
+        BtnPrivacy.SetOnlyListener(openPrivacy ??= OpenPrivacy);
+        BtnFullscreen.SetOnlyListener(toggleFullscreen ??= ToggleFullscreen);
+
+        MusicSlider.SetValueWithoutNotify(App.Audio.Music.Volume);
+        EffectsSlider.SetValueWithoutNotify(App.Audio.Effects.Volume);
+        MusicSlider.OnValueChanged.RemoveAllListeners();
+        MusicSlider.OnValueChanged.AddListener(setMusic ??= SetMusic);
+        EffectsSlider.OnValueChanged.RemoveAllListeners();
+        EffectsSlider.OnValueChanged.AddListener(setEffects ??= SetEffects);
+
+        FullscreenRow.SetActive(DisplaySettings.CanToggle);
+        FullscreenMark.ObjectToToggle.SetActive(DisplaySettings.IsFullscreen?.Invoke() ?? false);
+    }
+
+    public override void OnSceneExit(Action onTransitionDone)
+    {
+        App.Settings.Save();
+        base.OnSceneExit(onTransitionDone);
+    }
+
+    /// <summary>Escape closes the overlay.</summary>
+    public void OnEscape() => Close();
+
+    private void Close()
+    {
+        if (closing)
+        {
+            return;
+        }
+        closing = true;
+        ManagerSystem.SfxButtonClick.Play();
+        ManagerSystem.SceneManager.CloseOverlayScene(null);
+    }
+
+    private void OpenPrivacy()
+    {
+        ManagerSystem.SfxButtonClick.Play();
+        App.Urls.Open(ManagerSystem.AgeGateManager.GetPrivacyPolicyLink());
+    }
+
+    private void ToggleFullscreen()
+    {
+        ManagerSystem.SfxButtonClick.Play();
+        DisplaySettings.ToggleFullscreen?.Invoke();
+        FullscreenMark.SetOnOff(DisplaySettings.IsFullscreen?.Invoke() ?? false);
+    }
+
+    private void SetMusic(float volume) => VolumeSettings.SetMusic(App, volume);
+
+    private void SetEffects(float volume) => VolumeSettings.SetEffects(App, volume);
+}

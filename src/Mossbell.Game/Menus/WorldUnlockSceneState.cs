@@ -1,0 +1,65 @@
+using Mossbell.Engine.Scene;
+using Mossbell.Engine.Tweening;
+using Mossbell.Engine.Ui;
+using Mossbell.Game.Audio;
+using Mossbell.Game.Core;
+
+namespace Mossbell.Game.Menus;
+
+/// <summary>Celebrates a newly opened world with its button, which starts that world at once.</summary>
+public sealed class WorldUnlockSceneState : SceneController, IEscapeAction
+{
+    public Button BtnNextLevel = null!;
+    public SimplePopupAnimator SimplePopup = null!;
+    public int CurrentWorldIndex;
+    public Transform ButtonContainer = null!;
+    public AudioData WorldUnlockSound = null!;
+
+    private Action? backToMenu;
+    private Action? closeOverlay;
+
+    public WorldUnlockSceneUi? GetUi() => UiController as WorldUnlockSceneUi;
+
+    public override void OnSceneEnter(object? data)
+    {
+        base.OnSceneEnter(data);
+        SimplePopup.PlayShowAnimation();
+        CurrentWorldIndex = data is int world ? world : -1;
+        BtnNextLevel.SetOnlyListener(backToMenu ??= BackToMenu);
+        WorldUnlockSound.Play();
+
+        var sequence = App.Tweens.Sequence().AppendInterval(0.3f);
+        if (ButtonTemplate() is { } template)
+        {
+            var button = App.Instantiate(template, ButtonContainer.Owner).GetComponent<BtnWorldUi>()!;
+            button.InitWorld(CurrentWorldIndex);
+            button.BtnPlay.OnClick.AddListener(closeOverlay ??= CloseOverlay);
+            sequence.Append(button.Transform.Scale(1f, 0.3f).From(0f).SetEase(Ease.OutBack));
+        }
+        sequence.Append(BtnNextLevel.Transform.Scale(1f, 0.3f).From(0f).SetEase(Ease.OutBack));
+    }
+
+    /// <summary>Escape goes back to the main menu, as the button does.</summary>
+    public void OnEscape() => BackToMenu();
+
+    private SceneObject? ButtonTemplate()
+    {
+        var catalogue = ManagerSystem.DataManager.GetProgressionData();
+        return CurrentWorldIndex switch
+        {
+            1 => catalogue?.World2ButtonTemplate,
+            2 => catalogue?.World3ButtonTemplate,
+            3 => catalogue?.World4ButtonTemplate,
+            _ => null,
+        };
+    }
+
+    private static void BackToMenu()
+    {
+        ManagerSystem.SfxButtonClick.Play();
+        ManagerSystem.SceneManager.OpenScene(SceneNames.MainMenu, null);
+        ManagerSystem.SceneManager.CloseOverlayScene(null);
+    }
+
+    private static void CloseOverlay() => ManagerSystem.SceneManager.CloseOverlayScene(null);
+}

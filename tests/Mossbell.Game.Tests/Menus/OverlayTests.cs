@@ -1,0 +1,152 @@
+using Mossbell.Engine.Input;
+using Mossbell.Engine.Runtime;
+using Mossbell.Game.Core;
+using Mossbell.Game.Menus;
+using Mossbell.Game.Tests.Core;
+
+namespace Mossbell.Game.Tests.Menus;
+
+[Collection(StaticsCollection.Name)]
+public sealed class OverlayTests
+{
+    private static MenuFixture InLevel(out TestScene game)
+    {
+        var menus = new MenuFixture();
+        menus.SetProgress(1, 0, 0, 0);
+        menus.Scenes.OpenScene(SceneNames.Game, 0);
+        game = menus.Main<TestScene>();
+        menus.Scenes.OpenOverlayScene(SceneNames.Pause, "0_1");
+        menus.RunSeconds(0.3f);
+        return menus;
+    }
+
+    [Fact]
+    public void Quitting_from_pause_sends_one_fail_event_and_leaves_the_level_to_be_played_again()
+    {
+        var menus = InLevel(out _);
+        var pause = menus.Overlay<PauseSceneState>();
+
+        MainMenuTests.Click(pause.BtnMainMenu);
+        MainMenuTests.Click(pause.BtnMainMenu); // the panel is still popping out
+        MainMenuTests.Click(pause.BtnClose);
+        menus.RunSeconds(0.3f);
+
+        var fail = Assert.Single(menus.AnalyticsLines);
+        Assert.Contains("\"fail\"", fail);
+        Assert.Contains("\"0_1\"", fail);
+        Assert.Null(menus.Scenes.CurrentOverlaySceneController);
+        Assert.True(pause.IsDestroyed);
+        var menu = menus.Main<MainMenuSceneState>();
+        Assert.Equal(1, menus.Hub.Save.GetCurrentLevel(0));
+        Assert.Equal("Level 2", menu.BtnWorldUis[0].TxtLevel.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_pause_returns_to_the_running_level_once_the_panel_has_popped_out(bool secondButton)
+    {
+        var menus = InLevel(out var game);
+        var pause = menus.Overlay<PauseSceneState>();
+        MainMenuTests.Click(secondButton ? pause.BtnClose2 : pause.BtnClose);
+
+        menus.App.RunFrame();
+        Assert.False(pause.IsDestroyed);
+        menus.RunSeconds(0.3f);
+        Assert.True(pause.IsDestroyed);
+        Assert.Same(game, menus.Scenes.CurrentSceneController);
+        Assert.Empty(menus.AnalyticsLines);
+    }
+
+    [Fact]
+    public void An_overlay_without_animations_exits_at_once()
+    {
+        var menus = new MenuFixture(popupsAnimate: false);
+        menus.Scenes.OpenScene(SceneNames.MainMenu, null);
+        menus.Scenes.OpenOverlayScene(SceneNames.Settings, null);
+        var settings = menus.Overlay<SettingsSceneState>();
+        MainMenuTests.Click(settings.BtnClose2);
+        Assert.Null(menus.Scenes.CurrentOverlaySceneController);
+        Assert.Null(menus.Scenes.OldOverlaySceneController);
+    }
+
+    [Fact]
+    public void Volume_sliders_start_at_the_mixer_volumes_and_store_each_change()
+    {
+        var menus = new MenuFixture();
+        menus.App.Settings.SetFloat(VolumeSettings.MusicKey, 0.25f);
+        VolumeSettings.Apply(menus.App);
+        menus.Scenes.OpenOverlayScene(SceneNames.Settings, null);
+        var settings = menus.Overlay<SettingsSceneState>();
+        Assert.Equal(0.25f, settings.MusicSlider.Value);
+        Assert.Equal(1f, settings.EffectsSlider.Value);
+
+        settings.EffectsSlider.Value = 0.4f;
+        Assert.Equal(0.4f, menus.App.Audio.Effects.Volume);
+        Assert.Equal(0.4f, menus.App.Settings.GetFloat(VolumeSettings.EffectsKey));
+        Assert.Equal(0.25f, menus.App.Audio.Music.Volume);
+    }
+
+    [Fact]
+    public void The_fullscreen_row_shows_only_where_the_platform_can_switch_and_tracks_the_switch()
+    {
+        var menus = new MenuFixture(popupsAnimate: false);
+        menus.Scenes.OpenOverlayScene(SceneNames.Settings, null);
+        Assert.False(menus.Overlay<SettingsSceneState>().FullscreenRow.ActiveSelf);
+        MainMenuTests.Click(menus.Overlay<SettingsSceneState>().BtnClose);
+
+        var fullscreen = false;
+        DisplaySettings.IsFullscreen = () => fullscreen;
+        DisplaySettings.ToggleFullscreen = () => fullscreen = !fullscreen;
+        try
+        {
+            menus.Scenes.OpenOverlayScene(SceneNames.Settings, null);
+            var settings = menus.Overlay<SettingsSceneState>();
+            Assert.True(settings.FullscreenRow.ActiveSelf);
+            Assert.False(settings.FullscreenMark.ObjectToToggle.ActiveSelf);
+            MainMenuTests.Click(settings.BtnFullscreen);
+            Assert.True(fullscreen);
+            Assert.True(settings.FullscreenMark.ObjectToToggle.ActiveSelf);
+        }
+        finally
+        {
+            DisplaySettings.IsFullscreen = null;
+            DisplaySettings.ToggleFullscreen = null;
+        }
+    }
+
+    [Fact]
+    public void Escape_backs_out_of_the_open_overlay_unless_something_claims_it()
+    {
+        var menus = InLevel(out var game);
+        menus.Hub.Root.AddComponent<EscapeKeyHandler>();
+        var pause = menus.Overlay<PauseSceneState>();
+
+        var claims = 0;
+        EscapeKeyHandler.Claim = () => ++claims == 1;
+        try
+        {
+            PressEscape(menus);
+            Assert.Same(pause, menus.Scenes.CurrentOverlaySceneController);
+            PressEscape(menus);
+            menus.RunSeconds(0.3f);
+            Assert.True(pause.IsDestroyed);
+            Assert.Same(game, menus.Scenes.CurrentSceneController);
+            Assert.Equal(2, claims);
+        }
+        finally
+        {
+            EscapeKeyHandler.Claim = null;
+        }
+    }
+
+    private static void PressEscape(MenuFixture menus)
+    {
+        var platform = (HeadlessPlatform)menus.App.Platform;
+        var script = platform.Script as ScriptedInput ?? new ScriptedInput();
+        platform.Script = script;
+        script.At(menus.App.Time.FrameCount + 1).KeyTap(Key.Escape);
+        menus.App.RunFrame();
+        menus.App.RunFrame();
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Mossbell.Game.Core;
+using Mossbell.Game.Menus;
+using Mossbell.Game.Tests.Core;
+
+namespace Mossbell.Game.Tests.Menus;
+
+[Collection(StaticsCollection.Name)]
+public sealed class RewardTests
+{
+    private const int Seed = 12;
+
+    /// <summary>
+    /// The table positions a reward scene entered on this seed draws: entering plays the level
+    /// complete sound first, whose clip and pitch choice take from the same generator.
+    /// </summary>
+    private static int[] Draws(MenuFixture menus, int seed)
+    {
+        var template = (RewardSceneState)menus.Scenes.OverlayScenes.First(s => s.Name == SceneNames.Reward);
+        var random = menus.App.Random;
+        random.Reseed(seed);
+        template.LevelCompleteSound.Play();
+        var n = template.RewardItems.Count;
+        int[] draws = [random.Range(0, n), random.Range(0, n), random.Range(0, n)];
+        random.Reseed(seed);
+        return draws;
+    }
+
+    private static int Balance(MenuFixture menus, string currency) => menus.Hub.Currencies.GetBalance(currency);
+
+    [Fact]
+    public void Entering_grants_three_seeded_draws_at_once_and_pops_the_slots_in_one_after_another()
+    {
+        var menus = new MenuFixture();
+        var before = MenuFixture.Currencies.ToDictionary(c => c, c => Balance(menus, c));
+        var draws = Draws(menus, Seed);
+        menus.Scenes.OpenOverlayScene(SceneNames.Reward, 0);
+        var reward = menus.Overlay<RewardSceneState>();
+
+        var expected = new Dictionary<string, int>();
+        for (var i = 0; i < draws.Length; i++)
+        {
+            var item = reward.RewardItems[draws[i]];
+            expected[item.Currency] = expected.GetValueOrDefault(item.Currency) + item.Amount;
+            Assert.Equal("+" + item.Amount, reward.RewardTexts[i].Text);
+            Assert.Same(menus.Sprites[item.Currency], reward.RewardImages[i].Sprite);
+        }
+        foreach (var currency in MenuFixture.Currencies)
+        {
+            Assert.Equal(before[currency] + expected.GetValueOrDefault(currency), Balance(menus, currency));
+        }
+
+        // Hidden at once; after the half-second pause each slot takes 0.3 s in turn.
+        Assert.All(reward.RewardUis, slot => Assert.Equal(Vector3.Zero, slot.LocalScale));
+        menus.RunSeconds(0.9f);
+        Assert.Equal(Vector3.One, reward.RewardUis[0].LocalScale);
+        Assert.Equal(Vector3.Zero, reward.RewardUis[2].LocalScale);
+        menus.RunSeconds(0.7f);
+        Assert.All(reward.RewardUis, slot => Assert.Equal(Vector3.One, slot.LocalScale));
+    }
+
+    [Fact]
+    public void The_same_entry_drawn_three_times_is_granted_and_shown_three_times()
+    {
+        var menus = new MenuFixture();
+        var seed = Enumerable.Range(0, 10_000).First(s => Draws(menus, s) is [var a, var b, var c] && a == b && b == c);
+        var item = Draws(menus, seed)[0];
+        var before = MenuFixture.Currencies.ToDictionary(c => c, c => Balance(menus, c));
+
+        menus.Scenes.OpenOverlayScene(SceneNames.Reward, 0);
+        var reward = menus.Overlay<RewardSceneState>();
+
+        var entry = reward.RewardItems[item];
+        Assert.All(reward.RewardTexts, text => Assert.Equal("+" + entry.Amount, text.Text));
+        foreach (var currency in MenuFixture.Currencies)
+        {
+            var granted = currency == entry.Currency ? 3 * entry.Amount : 0;
+            Assert.Equal(before[currency] + granted, Balance(menus, currency));
+        }
+    }
+
+    // World won, levels completed in it counting the win, whether the unlock of the next world opens.
+    [Theory]
+    [InlineData(0, 3, true)]
+    [InlineData(0, 2, false)]
+    [InlineData(0, 4, false)] // an infinite level won later never shows the unlock again
+    [InlineData(3, 3, true)]
+    [InlineData(4, 3, false)] // a world index outside 0..3 grants but never unlocks
+    [InlineData(-1, 3, false)]
+    public void Leaving_opens_the_main_menu_and_the_next_worlds_unlock_only_when_the_list_was_just_completed(
+        int world, int completed, bool unlocks)
+    {
+        var menus = new MenuFixture();
+        if (world is >= 0 and < 4)
+        {
+            menus.Hub.Save.SaveData.CurrentProgression[world] = completed;
+        }
+        menus.Scenes.OpenScene(SceneNames.Game, world);
+        menus.Scenes.OpenOverlayScene(SceneNames.Reward, world);
+
+        MainMenuTests.Click(menus.Overlay<RewardSceneState>().BtnNextLevel);
+
+        menus.Main<MainMenuSceneState>();
+        if (unlocks)
+        {
+            Assert.Equal(world + 1, menus.Overlay<WorldUnlockSceneState>().CurrentWorldIndex);
+        }
+        else
+        {
+            Assert.Null(menus.Scenes.CurrentOverlaySceneController);
+        }
+        menus.App.RunFrame();
+        Assert.Equal(unlocks ? 2 : 1, menus.Hub.Scenes.ChildCount);
+    }
+}

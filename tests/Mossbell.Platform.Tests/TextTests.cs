@@ -1,0 +1,108 @@
+using System.Numerics;
+using Mossbell.Engine;
+using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Scene;
+using static Raylib_cs.Raylib;
+
+namespace Mossbell.Platform.Tests;
+
+[Collection(RaylibCollection.Name)]
+public sealed class TextTests
+{
+    private static readonly float[] Sizes = [14, 18, 24, 40, 72, 120];
+
+    [WindowFact]
+    public void Measured_widths_match_raylibs_measure_and_the_drawn_pixels_at_every_size()
+    {
+        using var window = new WindowFixture();
+        var camera = window.App.CreateObject("Camera").AddComponent<Camera>();
+        camera.Background = new Color(0, 0, 0);
+        var rows = window.App.CreateObject("Rows").AddComponent<TextRows>();
+        rows.DrawnBy = camera;
+
+        var font = window.Platform.FontFor(null);
+        foreach (var text in new[] { TextRows.Sample, "Café crème – déjà vu", "Coins: 1 250 €" })
+        {
+            foreach (var size in Sizes)
+            {
+                Assert.Equal(MeasureTextEx(font, text, size, 0).X, window.Platform.MeasureText(null, size, text), 0.01f);
+            }
+        }
+        // A line break measures the widest line; a glyph the font lacks measures as '?'.
+        Assert.Equal(window.Platform.MeasureText(null, 30, "longer line"), window.Platform.MeasureText(null, 30, "ab\nlonger line"));
+        Assert.Equal(window.Platform.MeasureText(null, 30, "a?"), window.Platform.MeasureText(null, 30, "a\u4E2D"));
+        Assert.Equal(36, window.Platform.LineHeight(null, 30), 0.01f);
+
+        var image = window.Shoot("rows.png");
+        try
+        {
+            for (var i = 0; i < Sizes.Length; i++)
+            {
+                var (first, last) = LitColumns(image, rows.RowMiddle(i));
+                var measured = window.Platform.MeasureText(null, Sizes[i], TextRows.Sample);
+                // Glyph pictures sit inside their advances, so the ink is at most the measure and close to it.
+                Assert.InRange(first, TextRows.Left - 1, TextRows.Left + Sizes[i] * 0.15f);
+                Assert.InRange(last - TextRows.Left + 1, measured * 0.9f, measured + 1);
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    /// <summary>The first and last column with a bright pixel in a window row.</summary>
+    private static (int First, int Last) LitColumns(Raylib_cs.Image image, int row)
+    {
+        int first = -1, last = -1;
+        for (var x = 0; x < image.Width; x++)
+        {
+            if (GetImageColor(image, x, row).R > 128)
+            {
+                first = first < 0 ? x : first;
+                last = x;
+            }
+        }
+        return (first, last);
+    }
+
+    /// <summary>The sample left-aligned at every size, one row under the other, white on black.</summary>
+    private sealed class TextRows : Component, IRenderable
+    {
+        public const string Sample = "Hidden bell";
+        public const float Left = 40;
+
+        public Camera? DrawnBy;
+
+        int IRenderable.SortingOrder => 0;
+
+        Texture? IRenderable.BatchTexture => null;
+
+        bool IRenderable.IsDrawnBy(Camera camera) => camera == DrawnBy;
+
+        protected override void OnEnable() => App.Rendering.Add(this);
+
+        protected override void OnDisable() => App.Rendering.Remove(this);
+
+        /// <summary>Window row through the middle of the lower-case letters of a row.</summary>
+        public int RowMiddle(int i) => (int)(720 - Bottom(i) - Sizes[i] * 0.35f);
+
+        private static float Bottom(int i)
+        {
+            var y = 700f;
+            for (var k = 0; k <= i; k++)
+            {
+                y -= Sizes[k] * 1.2f;
+            }
+            return y;
+        }
+
+        void IRenderable.Emit(DrawList list, Camera camera)
+        {
+            for (var i = 0; i < Sizes.Length; i++)
+            {
+                list.AddText(null, Sample, 0, Sample.Length, new Vector2(Left, Bottom(i)), Sizes[i], Color.White);
+            }
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using Mossbell.Content;
+using Mossbell.Engine;
+using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Runtime;
+
+namespace Mossbell.Play.Tests;
+
+public sealed class AssetLibraryTests
+{
+    private static (AssetLibrary Assets, App App, CaptureLogSink Log) Load()
+    {
+        var app = new App(new HeadlessPlatform());
+        var log = new CaptureLogSink();
+        app.Log.AddSink(log);
+        return (AssetLibrary.Load(app.Audio, app.Log), app, log);
+    }
+
+    [Fact]
+    public void Atlas_rectangles_are_flipped_to_the_bottom_left_origin_and_keep_their_borders()
+    {
+        var (assets, _, log) = Load();
+        var panel = assets.Sprite("ui/panel")!;
+
+        // atlas.json: x 134, y 394 from the top of the 1024-pixel UI atlas, 128 × 128, border 40 44 40 38.
+        Assert.Equal(new Rect(134, 1024 - 394 - 128, 128, 128), panel.Source);
+        Assert.Equal(new SpriteBorder(40, 44, 40, 38), panel.Border);
+        Assert.Equal("atlases/ui-0.png", panel.Texture.Path);
+        Assert.Equal(0, log.Count(LogLevel.Warning) + log.Count(LogLevel.Error));
+
+        Assert.Null(assets.Sprite("ui/nothing"));
+        Assert.Contains((LogLevel.Warning, "No sprite named ui/nothing in the atlases."), log.Lines);
+    }
+
+    [Fact]
+    public void Every_shipped_sound_has_clips_that_play_for_some_time_through_its_mixer_group()
+    {
+        var (assets, app, _) = Load();
+        Assert.Equal(13, assets.Sounds.Count);
+        foreach (var sound in assets.Sounds.Values)
+        {
+            Assert.NotEmpty(sound.audioClipDefinitions);
+            Assert.All(sound.audioClipDefinitions, d => Assert.InRange(d.AudioClip.Length, 0.01, 600));
+            Assert.Same(sound.Name == "music" ? app.Audio.Music : app.Audio.Effects, sound.audioMixerGroup);
+        }
+        var music = assets.Sound("music")!;
+        Assert.True(music.loop && music.audioClipDefinitions[0].AudioClip.Streams);
+        Assert.Equal(Game.Audio.AudioData.Priority.High, music.priority);
+    }
+
+    [Theory]
+    [InlineData(44100, 2, 16, 176400, 1.0)]
+    [InlineData(22050, 1, 16, 11025, 0.25)]
+    [InlineData(0, 1, 16, 100, 0.0)]
+    public void A_wav_plays_for_its_data_size_over_its_byte_rate(int rate, int channels, int bits, int dataBytes, double seconds)
+    {
+        var byteRate = rate * channels * bits / 8;
+        using var stream = new MemoryStream();
+        using (var w = new BinaryWriter(stream, System.Text.Encoding.ASCII, leaveOpen: true))
+        {
+            w.Write("RIFF"u8);
+            w.Write(36 + dataBytes);
+            w.Write("WAVE"u8);
+            w.Write("fmt "u8);
+            w.Write(16);
+            w.Write((short)1);
+            w.Write((short)channels);
+            w.Write(rate);
+            w.Write(byteRate);
+            w.Write((short)(channels * bits / 8));
+            w.Write((short)bits);
+            w.Write("data"u8);
+            w.Write(dataBytes);
+            w.Write(new byte[dataBytes]);
+        }
+        Assert.Equal(seconds, AudioFileLength.Wav(stream.ToArray()), 6);
+    }
+}
