@@ -142,18 +142,26 @@ public sealed class LevelGeneration
         var kindsInOrder = new List<FindableItem>();
         foreach (var container in available)
         {
-            foreach (var kind in container.GetKinds())
+            // The container's kinds in group order, each once (as GetKinds lists them), without
+            // building that list: a kind met again in the same container is already its list's last spot.
+            foreach (var group in container.AvailableGroups)
             {
-                if (forbidden.Contains(kind))
+                foreach (var kind in group.Objects)
                 {
-                    continue;
+                    if (forbidden.Contains(kind))
+                    {
+                        continue;
+                    }
+                    if (!spotsOfKind.TryGetValue(kind, out var spots))
+                    {
+                        spotsOfKind[kind] = spots = [];
+                        kindsInOrder.Add(kind);
+                    }
+                    if (spots.Count == 0 || spots[^1] != container)
+                    {
+                        spots.Add(container);
+                    }
                 }
-                if (!spotsOfKind.TryGetValue(kind, out var spots))
-                {
-                    spotsOfKind[kind] = spots = [];
-                    kindsInOrder.Add(kind);
-                }
-                spots.Add(container);
             }
         }
         var valid = new List<FindableItem>();
