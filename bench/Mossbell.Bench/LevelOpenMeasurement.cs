@@ -13,7 +13,7 @@ namespace Mossbell.Bench;
 /// </summary>
 public sealed class LevelOpenMeasurement : IMeasurement
 {
-    private const int Runs = 15;
+    private const int Runs = 31;
 
     public IEnumerable<Figure> Measure()
     {
