@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Numerics;
 using System.Text.Json;
 using Mossbell.Engine;
@@ -9,10 +10,10 @@ using Mossbell.Game.Audio;
 namespace Mossbell.Content;
 
 /// <summary>
-/// The game's shipped assets, loaded once from the Assets folder: the sprites of every atlas (by
-/// their atlas names such as "ui/panel" or "item/pin"), the two Fredoka fonts, the world palettes
-/// and the sound records of audio/sounds.json. Missing entries are logged and answered with a
-/// fallback, never an exception.
+/// The game's shipped assets, loaded once per start from the Assets folder: the sprites of every
+/// atlas (by their atlas names such as "ui/panel" or "item/pin"), whole-image textures such as the
+/// world tiles, the two Fredoka fonts, the world palettes and the sound records of
+/// audio/sounds.json. Missing entries are logged and answered with a fallback, never an exception.
 /// </summary>
 /// <remarks>
 /// atlas.json measures sprite rectangles from the atlas's top-left corner; the engine's sprites
@@ -26,6 +27,7 @@ public sealed class AssetLibrary
 
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioData> sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> wholeImages = new(StringComparer.Ordinal);
     private readonly List<WorldPalette> palettes = [];
     private readonly Log log;
 
@@ -39,6 +41,9 @@ public sealed class AssetLibrary
 
     /// <summary>The Assets folder that ships next to the executable.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Assets");
+
+    /// <summary>Where missing or broken assets are reported.</summary>
+    public Log Log => log;
 
     /// <summary>The folder the assets were read from.</summary>
     public string Root { get; }
@@ -79,6 +84,29 @@ public sealed class AssetLibrary
         }
         log.Warning($"No sprite named {name} in the atlases.");
         return null;
+    }
+
+    /// <summary>The sprite of that atlas name, or null without a log line: for callers that report the miss themselves.</summary>
+    public Sprite? Find(string name) => sprites.GetValueOrDefault(name);
+
+    /// <summary>
+    /// A sprite of a whole image (a world's ground, path or water tile) by its path under the
+    /// Assets folder, read once; null when the file is missing or is no PNG.
+    /// </summary>
+    public Sprite? WholeImage(string path)
+    {
+        if (wholeImages.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+        var full = Path.Combine(Root, path);
+        if (!File.Exists(full) || PngSize(full) is not var (width, height))
+        {
+            return null;
+        }
+        var sprite = Engine.Rendering.Sprite.Whole(new Texture(path, width, height));
+        wholeImages[path] = sprite;
+        return sprite;
     }
 
     /// <summary>The sound record of that id, or null (logged) when sounds.json lacks it.</summary>
@@ -140,6 +168,18 @@ public sealed class AssetLibrary
     /// <summary>The same rectangle measured from the bottom-left of a texture this tall.</summary>
     public static Rect FromTopLeft(Rect topLeft, float textureHeight) =>
         topLeft with { Y = textureHeight - topLeft.Y - topLeft.Height };
+
+    /// <summary>The pixel size from a PNG header, so that headless runs know it without decoding.</summary>
+    private static (int Width, int Height)? PngSize(string file)
+    {
+        Span<byte> header = stackalloc byte[24];
+        using var stream = File.OpenRead(file);
+        if (stream.Read(header) < 24 || header[1] != (byte)'P' || header[2] != (byte)'N' || header[3] != (byte)'G')
+        {
+            return null;
+        }
+        return (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
+    }
 
     private void ReadPalettes()
     {

@@ -15,7 +15,15 @@ public static class GameRunner
     public static int Run(ProgramOptions options)
     {
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
-        DataDirectory.Ensure(dataDirectory);
+        try
+        {
+            DataDirectory.Ensure(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still plays: progress stays in memory and each store warns when it cannot write.
+            Console.Error.WriteLine(LogFormat.Line(LogLevel.Warning, $"The data directory '{dataDirectory}' cannot be made: {e.Message}"));
+        }
         return options.Headless ? RunHeadless(options, dataDirectory) : RunWindowed(options, dataDirectory);
     }
 

@@ -1,4 +1,5 @@
 using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Storage;
 
 namespace Mossbell;
 
@@ -20,9 +21,9 @@ public sealed class LogFileSink : ILogSink, IDisposable
     {
         try
         {
-            Directory.CreateDirectory(directory);
+            DataDirectory.Ensure(directory);
             Rotate(directory);
-            var stream = new FileStream(Path.Combine(directory, FileName), FileMode.Create, FileAccess.Write, FileShare.Read);
+            var stream = new FileStream(Path.Combine(directory, FileName), DataDirectory.OwnerOnly(FileMode.Create, FileAccess.Write));
             return new LogFileSink(new StreamWriter(stream) { AutoFlush = true });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

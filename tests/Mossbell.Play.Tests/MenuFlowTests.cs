@@ -1,5 +1,5 @@
 using Mossbell.Content;
-using Mossbell.Content.GameScene;
+using Mossbell.Content.Levels;
 using Mossbell.Content.Startup;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
@@ -19,37 +19,25 @@ public sealed class MenuFlowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
-    /// <summary>World 0's list is two test levels and world 1's one; the start-up adds the world cards.</summary>
-    private sealed class TwoLevelCatalog(LevelController level) : IContentCatalog
+    /// <summary>World 0's list is two shipped levels and world 1's one; the start-up adds the world cards.</summary>
+    private sealed class TwoLevelCatalog : IContentCatalog
     {
         public void Fill(DataManager dataManager, AssetLibrary assets)
         {
-            var catalogue = new ProgressionData { IsDefault = true, ProgressionDataId = DefaultProgressionCatalog.DefaultId };
-            catalogue.World1Levels.AddRange([level.Owner, level.Owner]);
-            catalogue.World2Levels.Add(level.Owner);
+            var levels = LevelLibrary.Load(assets, assets.Log).Levels;
+            var catalogue = new ProgressionData { IsDefault = true, ProgressionDataId = "default" };
+            catalogue.World1Levels.AddRange([levels["w0-l00"], levels["w0-l01"]]);
+            catalogue.World2Levels.Add(levels["w1-l00"]);
             for (var w = 0; w < ProgressionData.WorldCount; w++)
             {
-                catalogue.GetInfiniteLevels(w)!.Add(level.Owner);
+                catalogue.GetInfiniteLevels(w)!.Add(levels[$"w{w}-l00"]);
             }
             dataManager.ProgressionDatas.Add(catalogue);
         }
     }
 
-    /// <summary>The real start-up scene with the test level as the levels of worlds 0 and 1, for a player past the age gate.</summary>
-    private static App Start(string dataDirectory, ScriptedInput input)
-    {
-        var app = new App(new HeadlessPlatform { Script = input }, seed: 5);
-        app.UseDataDirectory(dataDirectory);
-        app.Settings.SetInt(AgeGateManager.KEY_USER_AGE, 30);
-        app.Settings.SetInt(AgeGateManager.KEY_AGE_GATE_PASSED, 1);
-
-        var root = ArtAtlas.AssetsDirectory;
-        var atlas = ArtAtlas.Load(root);
-        var startup = new StartupSceneBuilder(AssetLibrary.Load(app.Audio, app.Log, root));
-        startup.Catalog = new TwoLevelCatalog(TestLevel.Build(atlas));
-        startup.Spawn(app);
-        return app;
-    }
+    private static App Start(string dataDirectory, ScriptedInput input) =>
+        PlayStartup.Start(new HeadlessPlatform { Script = input }, dataDirectory, new TwoLevelCatalog(), seed: 5);
 
     [Fact]
     public void Finishing_world_0s_list_shows_the_reward_then_world_1s_card_which_opens_world_1()

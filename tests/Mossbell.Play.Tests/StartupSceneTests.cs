@@ -85,6 +85,32 @@ public sealed class StartupSceneTests
     }
 
     [Fact]
+    public void The_built_in_catalogue_plays_each_worlds_level_files_in_order_then_cycles_its_infinite_levels()
+    {
+        var app = new App(new HeadlessPlatform(), seed: 3);
+        var catalog = new LevelCatalog();
+        var builder = new StartupSceneBuilder(AssetLibrary.Load(app.Audio, app.Log)) { Catalog = catalog };
+        builder.Spawn(app);
+        app.RunFrame();
+        var library = catalog.Library!;
+        builder.Build();
+
+        Assert.Same(library, catalog.Library);
+        var data = ManagerSystem.DataManager;
+        Assert.Equal(["alternate", "default"], data.ProgressionDatas.Select(c => c.ProgressionDataId));
+        Assert.Equal("default", data.GetProgressionData()!.ProgressionDataId);
+        for (var w = 0; w < ProgressionData.WorldCount; w++)
+        {
+            var infinite = data.GetProgressionData()!.GetInfiniteLevels(w)!;
+            Assert.Same(library.Levels[$"w{w}-l00"], data.GetLevel(0, w));
+            Assert.Same(library.Levels[$"w{w}-l11"], data.GetLevel(11, w));
+            Assert.Same(infinite[0], data.GetLevel(12, w));
+            Assert.Same(infinite[0], data.GetLevel(12 + infinite.Count, w));
+            Assert.Same(library.Levels[$"w{w}-i00"], infinite[0]);
+        }
+    }
+
+    [Fact]
     public void Shipped_sounds_play_with_a_pitch_inside_their_authored_range()
     {
         var app = new App(new HeadlessPlatform(), seed: 5);

@@ -1,10 +1,11 @@
+using Mossbell.Content;
 using Mossbell.Content.Levels;
 using Mossbell.Game.Level;
 
 namespace Mossbell.MapComposer;
 
 /// <summary>The baked catalogues the composer designs with: picture proportions, nominal heights and item pools.</summary>
-internal sealed class ComposerContent(SpriteAtlas atlas, ItemCatalogue items, DecorationCatalogue decorations)
+internal sealed class ComposerContent(AssetLibrary atlas, ItemCatalogue items, DecorationCatalogue decorations)
 {
     public ItemCatalogue Items => items;
 

@@ -1,4 +1,7 @@
+using Mossbell.Content;
 using Mossbell.Content.Levels;
+using Mossbell.Engine.Audio;
+using Mossbell.Engine.Runtime;
 using Mossbell.MapComposer;
 
 // Composes every world's level maps and writes them, with the two progression catalogues, into the
@@ -7,7 +10,7 @@ using Mossbell.MapComposer;
 //   dotnet run --project tools/Mossbell.MapComposer -- --preview DIR [w0-l03 ...]   (PNGs of the written maps)
 var root = FindRepositoryRoot();
 var assets = Path.Combine(root, "src", "Mossbell.Content", "Assets");
-var atlas = SpriteAtlas.Load(assets);
+var atlas = AssetLibrary.Load(new AudioSystem(new NullAudioDevice()), new Log(), assets);
 var content = new ComposerContent(atlas, ItemCatalogue.Load(assets, atlas), DecorationCatalogue.Load(assets));
 var preview = args.Length >= 2 && args[0] == "--preview" ? args[1] : null;
 var only = (preview is null ? args : args[2..]).ToHashSet(StringComparer.Ordinal);

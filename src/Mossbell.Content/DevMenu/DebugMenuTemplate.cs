@@ -23,7 +23,8 @@ public static class DebugMenuTemplate
 
         var cameraObject = new SceneObject("DebugButtonCamera");
         cameraObject.SetParent(root, keepWorldPlacement: false);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        // Cameras draw every sprite they see: this one looks at an empty stretch of the world, away from maps and other canvases.
+        cameraObject.Transform.LocalPosition = new Vector3(0, 20000, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.RenderType = CameraRenderType.Overlay;
         camera.ClearFlags = CameraClearFlags.Nothing;
@@ -43,12 +44,20 @@ public static class DebugMenuTemplate
         var safeRect = Stretch(safeArea);
         safeArea.AddComponent<Mossbell.Game.Fx.SafeAreaController>();
 
+        // A small dark pill with a gear and a white "DEV", above the game scene's bottom strip.
         var button = Child(safeArea, "DebugButton");
-        var buttonRect = Pin(button, Vector2.Zero, new Vector2(104, 64), new Vector2(24, 24));
-        Image(button, art.Pill, new Color(0.15f, 0.2f, 0.24f, 0.85f));
+        var buttonRect = Pin(button, Vector2.Zero, new Vector2(118, 54), new Vector2(20, 250));
+        Image(button, art.Pill, new Color(0.13f, 0.16f, 0.22f, 0.88f));
+        var gear = Image(Child(button, "Icon"), art.Gear, new Color(0.8f, 0.9f, 1f));
+        gear.PreserveAspect = true;
+        gear.IsRaycastTarget = false;
+        Pin(gear.Owner, new Vector2(0, 0.5f), new Vector2(34, 34), new Vector2(12, 0));
         var label = Text(Child(button, "Label"), art.Bold, 28, Alignment.MiddleCenter, "DEV");
-        label.Color = new Color(0.62f, 0.9f, 0.72f);
-        Stretch(label.Owner);
+        label.Color = Color.White;
+        // Right of the gear: the label's box leaves the icon's 42 units at the left.
+        var labelRect = Stretch(label.Owner);
+        labelRect.SizeDelta = new Vector2(-50, 0);
+        labelRect.AnchoredPosition = new Vector2(17, 0);
         var dragger = button.AddComponent<DevMenuButtonDragger>();
         dragger.Author(safeRect, buttonRect, canvas.Root);
         controller.BtnDebugOpen = dragger;

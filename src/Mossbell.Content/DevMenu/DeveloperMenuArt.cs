@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 
@@ -23,50 +22,27 @@ public sealed record DeveloperMenuArt
     public Sprite? BarFill { get; init; }
     public Sprite? ToggleTrack { get; init; }
     public Sprite? ToggleKnob { get; init; }
+    public Sprite? Gear { get; init; }
     public Font? Regular { get; init; }
     public Font? Bold { get; init; }
 
-    /// <summary>Reads the UI sprites from the baked atlas description under the content folder.</summary>
-    public static DeveloperMenuArt Load(string contentFolder)
+    /// <summary>The UI sprites and fonts of the game's asset library.</summary>
+    public static DeveloperMenuArt From(AssetLibrary assets) => new()
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(contentFolder, "atlases", "atlas.json")));
-        var root = json.RootElement;
-        var textures = new List<Texture>();
-        foreach (var atlas in root.GetProperty("atlases").EnumerateArray())
-        {
-            textures.Add(new Texture("atlases/" + atlas.GetProperty("file").GetString(), atlas.GetProperty("width").GetInt32(), atlas.GetProperty("height").GetInt32()));
-        }
-        var sprites = root.GetProperty("sprites");
-        Sprite? Get(string name)
-        {
-            if (!sprites.TryGetProperty(name, out var s))
-            {
-                return null;
-            }
-            var border = s.TryGetProperty("border", out var b)
-                ? new SpriteBorder(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle())
-                : default;
-            var texture = textures[s.GetProperty("atlas").GetInt32()];
-            return new Sprite(texture, new Rect(s.GetProperty("x").GetSingle(), s.GetProperty("y").GetSingle(), s.GetProperty("w").GetSingle(), s.GetProperty("h").GetSingle()),
-                border: border)
-            { Name = name };
-        }
-        return new DeveloperMenuArt
-        {
-            Panel = Get("ui/panel"),
-            PanelInner = Get("ui/panel-inner"),
-            Pill = Get("ui/pill"),
-            Circle = Get("ui/circle"),
-            CheckBadge = Get("ui/check-badge"),
-            Arrow = Get("ui/locator-arrow"),
-            Button = Get("ui/button-white"),
-            SliderTrack = Get("ui/slider-track"),
-            SliderHandle = Get("ui/slider-handle"),
-            BarFill = Get("ui/bar-fill"),
-            ToggleTrack = Get("ui/toggle-track"),
-            ToggleKnob = Get("ui/toggle-knob"),
-            Regular = new Font("fonts/Fredoka-Medium.ttf", 64),
-            Bold = new Font("fonts/Fredoka-Bold.ttf", 64),
-        };
-    }
+        Panel = assets.Sprite("ui/panel"),
+        PanelInner = assets.Sprite("ui/panel-inner"),
+        Pill = assets.Sprite("ui/pill"),
+        Circle = assets.Sprite("ui/circle"),
+        CheckBadge = assets.Sprite("ui/check-badge"),
+        Arrow = assets.Sprite("ui/locator-arrow"),
+        Button = assets.Sprite("ui/button-white"),
+        SliderTrack = assets.Sprite("ui/slider-track"),
+        SliderHandle = assets.Sprite("ui/slider-handle"),
+        BarFill = assets.Sprite("ui/bar-fill"),
+        ToggleTrack = assets.Sprite("ui/toggle-track"),
+        ToggleKnob = assets.Sprite("ui/toggle-knob"),
+        Gear = assets.Sprite("icon/settings"),
+        Regular = assets.MediumFont,
+        Bold = assets.BoldFont,
+    };
 }

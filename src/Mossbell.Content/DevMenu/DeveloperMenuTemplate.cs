@@ -28,7 +28,8 @@ public static class DeveloperMenuTemplate
 
         var cameraObject = new SceneObject("DeveloperMenuCamera");
         cameraObject.SetParent(root, keepWorldPlacement: false);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        // Cameras draw every sprite they see: this one looks at an empty stretch of the world, away from maps and other canvases.
+        cameraObject.Transform.LocalPosition = new Vector3(0, 30000, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.RenderType = CameraRenderType.Overlay;
         camera.ClearFlags = CameraClearFlags.Nothing;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Content.Ui;
 using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
@@ -20,27 +21,10 @@ internal static class MenuUi
     public static UiRect Rect(SceneObject obj) => obj.GetComponent<UiRect>() ?? obj.AddComponent<UiRect>();
 
     /// <summary>Fills the parent, less a margin on every side.</summary>
-    public static UiRect Stretch(SceneObject obj, float margin = 0)
-    {
-        var r = Rect(obj);
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = Vector2.One;
-        r.SizeDelta = new Vector2(-2 * margin, -2 * margin);
-        r.AnchoredPosition = Vector2.Zero;
-        return r;
-    }
+    public static UiRect Stretch(SceneObject obj, float margin = 0) => Rect(obj).Stretch(margin, margin, margin, margin);
 
     /// <summary>A fixed size at an anchor point of the parent, its pivot on the same point.</summary>
-    public static UiRect Pin(SceneObject obj, Vector2 anchor, Vector2 size, Vector2 offset = default)
-    {
-        var r = Rect(obj);
-        r.AnchorMin = anchor;
-        r.AnchorMax = anchor;
-        r.Pivot = anchor;
-        r.SizeDelta = size;
-        r.AnchoredPosition = offset;
-        return r;
-    }
+    public static UiRect Pin(SceneObject obj, Vector2 anchor, Vector2 size, Vector2 offset = default) => Rect(obj).Pin(anchor, size, offset);
 
     public static Image Image(SceneObject obj, Sprite? sprite, Color color)
     {
@@ -71,14 +55,8 @@ internal static class MenuUi
         return button;
     }
 
-    public static LayoutElement Size(SceneObject obj, float preferredWidth = -1, float preferredHeight = -1, float flexibleWidth = -1)
-    {
-        var element = obj.GetComponent<LayoutElement>() ?? obj.AddComponent<LayoutElement>();
-        element.PreferredWidth = preferredWidth;
-        element.PreferredHeight = preferredHeight;
-        element.FlexibleWidth = flexibleWidth;
-        return element;
-    }
+    public static LayoutElement Size(SceneObject obj, float preferredWidth = -1, float preferredHeight = -1, float flexibleWidth = -1) =>
+        UiBuilder.Size(Rect(obj), preferredWidth, preferredHeight, flexibleWidth);
 
     public static HorizontalLayoutGroup Row(SceneObject obj, float spacing, Padding padding = default)
     {

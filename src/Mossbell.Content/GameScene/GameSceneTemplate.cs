@@ -1,4 +1,6 @@
 using System.Numerics;
+using Mossbell.Content.Scenes;
+using Mossbell.Content.Ui;
 using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
@@ -8,86 +10,92 @@ using Mossbell.Game.Core;
 using Mossbell.Game.Fx;
 using Mossbell.Game.Map;
 using Mossbell.Game.Play;
+using Mossbell.Game.Progress;
 
 namespace Mossbell.Content.GameScene;
 
-/// <summary>What the game scene's look is made of.</summary>
-public sealed record GameSceneArt(ArtAtlas Atlas, Font? Font, AudioData FindSound, AudioData CompleteSound);
-
 /// <summary>
 /// Builds the "GameScene" template: the map parent and main camera, the UI camera and its canvas
-/// with the objective strip, the find counter, the level name, the pause and booster buttons, the
-/// locator arrow on a safe-area rect, the hint hand, the popup layer and the tutorial texts.
+/// with the objective strip, the find counter, the level name, the pause and booster buttons (each
+/// with its balance), the locator arrow on a safe-area rect, the hint hand, the popup layer and
+/// the tutorial texts.
 /// </summary>
 public static class GameSceneTemplate
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopCentre = new(0.5f, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0);
+    private static readonly Vector2 Right = new(1, 0.5f);
 
-    public static GameSceneState Build(GameSceneArt art)
+    /// <summary>The objective strip's width in a landscape window; narrower windows get the screen's width less a margin.</summary>
+    private const float StripWidth = 860;
+
+    /// <summary>Ground shown around the map while it is still loading or beyond its edges.</summary>
+    private static readonly Color Meadow = new(0.55f, 0.75f, 0.45f);
+
+    /// <summary>Dark brown outline under the game scene's white labels, readable over any map.</summary>
+    private static readonly Color LabelOutline = new(0.27f, 0.2f, 0.13f);
+
+    public static GameSceneState Build(UiBuilder ui)
     {
-        var root = new SceneObject(SceneNames.Game);
-        var game = root.AddComponent<GameSceneState>();
-        var ui = root.AddComponent<GameSceneUi>();
-        game.UiController = ui;
+        var parts = SceneTemplateKit.Create<GameSceneState, GameSceneUi>(ui, SceneNames.Game, Meadow);
+        var game = parts.Controller;
+        var sceneUi = parts.Ui;
 
-        game.MapParent = Child("Map", root);
-        var mainCamera = Child("Main Camera", root).AddComponent<Camera>();
-        mainCamera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        game.MapParent = Child("Map", parts.Root);
+        var mainCamera = game.MainCamera;
         mainCamera.OrthographicSize = 6;
         mainCamera.IsMain = true;
-        mainCamera.Background = new Color(0.55f, 0.75f, 0.45f);
-        game.MainCamera = mainCamera;
         var mapCamera = mainCamera.Owner.AddComponent<MapController>();
         mapCamera.cam = mainCamera;
         mapCamera.minOrthographicSize = 3;
         mapCamera.maxOrthographicSize = 10;
 
-        // The UI camera looks at the canvas far from the map, so map and UI never overlap in the world.
-        var uiCamera = Child("UI Camera", root).AddComponent<Camera>();
-        uiCamera.Transform.LocalPosition = new Vector3(0, 1000, -10);
-        uiCamera.RenderType = CameraRenderType.Overlay;
-        uiCamera.ClearFlags = CameraClearFlags.Nothing;
-        ui.UiCamera = uiCamera;
-
-        var canvasObject = Child("Canvas", root);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.WorldCamera = uiCamera;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.Match = 0.5f;
-        ui.MainCanvas = canvas;
-
-        BuildHud(game, ui, canvasObject, art);
-        mapCamera.bottomUIBar = BuildStrip(ui, canvasObject, art);
-        BuildBoosters(game, canvasObject, art);
-        BuildPointers(ui, canvasObject, art);
-        BuildPopupLayer(game, canvasObject, art);
-        BuildTutorial(game, canvasObject, art);
-        game.TapParticle = TapParticleTemplate(art);
+        var canvas = parts.Canvas.Owner;
+        BuildHud(game, sceneUi, canvas, ui);
+        mapCamera.bottomUIBar = BuildStrip(sceneUi, canvas, ui);
+        BuildBoosters(game, canvas, ui);
+        BuildPointers(sceneUi, canvas, ui);
+        BuildPopupLayer(game, canvas, ui);
+        BuildTutorial(game, canvas, ui);
+        game.TapParticle = TapParticleTemplate(ui.Assets);
         return game;
     }
 
-    private static void BuildHud(GameSceneState game, GameSceneUi ui, SceneObject canvas, GameSceneArt art)
+    private static void BuildHud(GameSceneState game, GameSceneUi sceneUi, SceneObject canvas, UiBuilder ui)
     {
-        var a = art.Atlas;
-        game.BtnHome = UiParts.Button("BtnHome", canvas, a.Get("ui/button-white"), a.Get("icon/pause"), new Vector2(0, 1), new Vector2(70, -70), 96);
-        var counterPill = UiParts.Image("FindCounter", canvas, a.Get("ui/pill"), new Vector2(1, 1), new Vector2(-130, -66), new Vector2(200, 76), sliced: true);
-        ui.TxtFindCounter = UiParts.Label("Text", counterPill.Owner, art.Font, 40, Centre, Vector2.Zero, new Vector2(180, 60));
-        var nameAnchor = UiParts.Rect("LevelNamePlace", canvas, new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(420, 80));
-        ui.TxtLevelName = UiParts.Label("TxtLevelName", nameAnchor.Owner, art.Font, 52, Centre, Vector2.Zero, new Vector2(420, 80));
-        ui.CenterLocator = UiParts.Rect("CenterLocator", canvas, Centre, Vector2.Zero, new Vector2(10));
+        game.BtnHome = IconButton(ui, canvas, "BtnHome", ButtonSkin.White, "icon/pause", 96);
+        game.BtnHome.RectOf().Pin(TopLeft, new Vector2(96), new Vector2(22, -22));
+
+        var counterPill = ui.Sliced(canvas, "FindCounter", "ui/pill", new Color(0.22f, 0.16f, 0.1f, 0.55f));
+        counterPill.IsRaycastTarget = false;
+        counterPill.Rect.Pin(TopRight, new Vector2(200, 76), new Vector2(-30, -28));
+        sceneUi.TxtFindCounter = WhiteLabel(ui, counterPill.Owner, "Text", 40);
+        sceneUi.TxtFindCounter.Rect.Stretch(10, 8, 10, 8);
+
+        var nameAnchor = ui.Rect(canvas, "LevelNamePlace").Pin(TopCentre, new Vector2(520, 80), new Vector2(0, -26));
+        sceneUi.TxtLevelName = WhiteLabel(ui, nameAnchor.Owner, "TxtLevelName", 52);
+        sceneUi.TxtLevelName.Rect.Stretch();
+        sceneUi.CenterLocator = ui.Rect(canvas, "CenterLocator").Center(new Vector2(10));
     }
 
     /// <summary>Builds the objective strip and gives its panel, the bar the map may scroll under.</summary>
-    private static UiRect BuildStrip(GameSceneUi ui, SceneObject canvas, GameSceneArt art)
+    private static UiRect BuildStrip(GameSceneUi sceneUi, SceneObject canvas, UiBuilder ui)
     {
-        var panel = UiParts.Image("ObjectiveStrip", canvas, art.Atlas.Get("ui/panel"), new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(860, 160), sliced: true);
+        var panel = ui.Panel(canvas, "ObjectiveStrip");
+        panel.Rect.Pin(BottomCentre, new Vector2(StripWidth, 160), new Vector2(0, 12));
+        var widthLimit = panel.Owner.AddComponent<WidthLimit>();
+        widthLimit.MaxWidth = StripWidth;
+        widthLimit.Margin = 12;
         var scroll = panel.Owner.AddComponent<ScrollView>();
         scroll.Vertical = false;
-        var viewport = UiParts.Stretch("Viewport", panel.Owner, 14);
+        var viewport = ui.Rect(panel.Owner, "Viewport").Stretch(14, 14, 14, 14);
         viewport.Owner.AddComponent<ClipRect>();
-        var content = UiParts.Rect("Content", viewport.Owner, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 132));
+        var content = ui.Rect(viewport.Owner, "Content");
+        content.AnchorMin = content.AnchorMax = new Vector2(0, 0.5f);
         content.Pivot = new Vector2(0, 0.5f);
+        content.SizeDelta = new Vector2(0, 132);
         var row = content.Owner.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 10;
         row.ChildAlignment = Alignment.MiddleLeft;
@@ -96,98 +104,113 @@ public static class GameSceneTemplate
         content.Owner.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         scroll.Viewport = viewport;
         scroll.Content = content;
-        ui.ItemsScrollRect = scroll;
-        ui.FindableObjectCounterUiParent = content.Owner;
-        ui.FindableObjectCounterUiTemplate = CounterTemplate(art);
+        sceneUi.ItemsScrollRect = scroll;
+        sceneUi.FindableObjectCounterUiParent = content.Owner;
+        sceneUi.FindableObjectCounterUiTemplate = CounterTemplate(ui);
         return panel.Rect;
     }
 
-    private static void BuildBoosters(GameSceneState game, SceneObject canvas, GameSceneArt art)
+    private static void BuildBoosters(GameSceneState game, SceneObject canvas, UiBuilder ui)
     {
-        var a = art.Atlas;
-        var right = new Vector2(1, 0.5f);
-        game.BtnHint = BoosterButton("BtnHint", canvas, a, "icon/booster_hint", right, new Vector2(-78, 140), art.Font);
-        game.BtnMagnet = BoosterButton("BtnMagnet", canvas, a, "icon/booster_magnet", right, new Vector2(-78, 10), art.Font);
-        game.BtnLocator = BoosterButton("BtnLocator", canvas, a, "icon/booster_location", right, new Vector2(-78, -120), art.Font);
+        game.BtnHint = BoosterButton(ui, canvas, "BtnHint", "booster_hint", 130);
+        game.BtnMagnet = BoosterButton(ui, canvas, "BtnMagnet", "booster_magnet", 0);
+        game.BtnLocator = BoosterButton(ui, canvas, "BtnLocator", "booster_location", -130);
     }
 
-    private static Button BoosterButton(string name, SceneObject canvas, ArtAtlas a, string icon, Vector2 anchor, Vector2 position, Font? font)
+    /// <summary>A booster button showing its icon, with a badge that follows the booster's balance.</summary>
+    private static Button BoosterButton(UiBuilder ui, SceneObject canvas, string name, string currency, float y)
     {
-        var button = UiParts.Button(name, canvas, a.Get("ui/button-orange"), a.Get(icon), anchor, position, 112);
-        var badge = UiParts.Image("Balance", button.Owner, a.Get("ui/circle"), new Vector2(1, 0), new Vector2(-8, 8), new Vector2(46));
-        badge.IsRaycastTarget = false;
-        UiParts.Label("Amount", badge.Owner, font, 26, Centre, Vector2.Zero, new Vector2(46));
+        var button = IconButton(ui, canvas, name, ButtonSkin.Orange, "icon/" + currency, 112);
+        button.RectOf().Pin(Right, new Vector2(112), new Vector2(-22, y));
+        var badge = ui.Image(button.Owner, "Balance", "ui/circle", new Color(0.85f, 0.2f, 0.2f));
+        badge.Rect.Pin(new Vector2(1, 0), new Vector2(46), new Vector2(8, -6));
+        var amount = WhiteLabel(ui, badge.Owner, "Amount", 28);
+        amount.Rect.Stretch(0, 2, 0, 0);
+        var counter = badge.Owner.AddComponent<CurrencyCounterUiController>();
+        counter.CurrencyAccountName = currency;
+        counter.ObjToAnimate = badge.Owner;
+        counter.TxtAmount = amount;
         return button;
     }
 
-    private static void BuildPointers(GameSceneUi ui, SceneObject canvas, GameSceneArt art)
+    private static void BuildPointers(GameSceneUi sceneUi, SceneObject canvas, UiBuilder ui)
     {
-        var safeArea = UiParts.Stretch("LocatorSafeArea", canvas, 90);
+        var safeArea = ui.Rect(canvas, "LocatorSafeArea").Stretch(90, 90, 90, 90);
         safeArea.Owner.AddComponent<SafeAreaController>().Panel = safeArea;
-        var arrow = UiParts.Image("LocatorArrow", safeArea.Owner, art.Atlas.Get("ui/locator-arrow"), Centre, Vector2.Zero, new Vector2(84));
-        arrow.IsRaycastTarget = false;
-        ui.LocatorArrow = arrow.Rect;
+        var arrow = ui.Image(safeArea.Owner, "LocatorArrow", "ui/locator-arrow");
+        arrow.Rect.Center(new Vector2(84));
+        sceneUi.LocatorArrow = arrow.Rect;
 
-        var handLayer = UiParts.Stretch("HintLayer", canvas);
-        var hand = UiParts.Image("HintHand", handLayer.Owner, art.Atlas.Get("icon/hand") ?? art.Atlas.Get("ui/glow"), Centre, Vector2.Zero, new Vector2(110));
-        hand.IsRaycastTarget = false;
+        var handLayer = ui.Rect(canvas, "HintLayer").Stretch();
+        var hand = ui.Image(handLayer.Owner, "HintHand", "icon/hand");
+        hand.Rect.Center(new Vector2(110));
         var hintHand = hand.Owner.AddComponent<HintHandUi>();
         hintHand.HandImage = hand.Rect;
         hand.Owner.SetActive(false);
-        ui.HintHand = hintHand;
+        sceneUi.HintHand = hintHand;
     }
 
-    private static void BuildPopupLayer(GameSceneState game, SceneObject canvas, GameSceneArt art)
+    private static void BuildPopupLayer(GameSceneState game, SceneObject canvas, UiBuilder ui)
     {
-        game.FindPopupParent = UiParts.Stretch("FindPopups", canvas).Owner;
+        game.FindPopupParent = ui.Rect(canvas, "FindPopups").Stretch().Owner;
+        // The popup is a template of its own, instantiated under the popup layer for each find.
         var popupRoot = new SceneObject("FindPopup");
         popupRoot.AddComponent<UiRect>().SizeDelta = new Vector2(220, 190);
         var popup = popupRoot.AddComponent<Image>();
-        popup.Sprite = art.Atlas.Get("ui/panel");
+        popup.Sprite = ui.Assets.Sprite("ui/panel");
         popup.Type = ImageType.Sliced;
+        popup.Color = ui.Palette.Panel;
         popup.IsRaycastTarget = false;
         var find = popup.Owner.AddComponent<FindableObjectPopupUi>();
-        find.TxtObjectName = UiParts.Label("Name", popup.Owner, art.Font, 30, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(210, 44));
-        var inner = CounterTemplate(art);
+        // Dark text in the palette's colour: the popup's panel is light.
+        find.TxtObjectName = ui.Label(popup.Owner, "Name", "", 30);
+        find.TxtObjectName.Wrap = false;
+        find.TxtObjectName.Rect.Pin(TopCentre, new Vector2(210, 44), new Vector2(0, -8));
+        var inner = CounterTemplate(ui);
         inner.Owner.SetParent(popup.Owner, keepWorldPlacement: false);
         inner.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -18);
         find.FindableObjectCounter = inner;
-        find.ItemFindSFX = art.FindSound;
-        find.ItemCompleteSFX = art.CompleteSound;
+        find.ItemFindSFX = Sound(ui.Assets, "find");
+        find.ItemCompleteSFX = Sound(ui.Assets, "kind-complete");
         game.FindPopup = find;
     }
 
-    private static void BuildTutorial(GameSceneState game, SceneObject canvas, GameSceneArt art)
+    private static void BuildTutorial(GameSceneState game, SceneObject canvas, UiBuilder ui)
     {
-        game.TxtTutorial1 = Tutorial("TxtTutorial1", canvas, art, "Find the items shown at the bottom!");
-        game.TxtTutorial2 = Tutorial("TxtTutorial2", canvas, art, "Tap an item on the map to collect it");
-        game.TxtTutorial3 = Tutorial("TxtTutorial3", canvas, art, "Well done! Keep going!");
+        game.TxtTutorial1 = Tutorial(ui, canvas, "TxtTutorial1", "Find the items shown at the bottom!");
+        game.TxtTutorial2 = Tutorial(ui, canvas, "TxtTutorial2", "Tap an item on the map to collect it");
+        game.TxtTutorial3 = Tutorial(ui, canvas, "TxtTutorial3", "Well done! Keep going!");
     }
 
-    private static SceneObject Tutorial(string name, SceneObject canvas, GameSceneArt art, string text)
+    private static SceneObject Tutorial(UiBuilder ui, SceneObject canvas, string name, string text)
     {
-        var panel = UiParts.Image(name, canvas, art.Atlas.Get("ui/pill"), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(640, 84), sliced: true);
+        var panel = ui.Sliced(canvas, name, "ui/pill", new Color(0.22f, 0.16f, 0.1f, 0.7f));
         panel.IsRaycastTarget = false;
-        UiParts.Label("Text", panel.Owner, art.Font, 34, Centre, Vector2.Zero, new Vector2(600, 70)).Text = text;
+        panel.Rect.Pin(TopCentre, new Vector2(640, 84), new Vector2(0, -128));
+        var label = WhiteLabel(ui, panel.Owner, "Text", 34);
+        label.Text = text;
+        label.Rect.Stretch(20, 6, 20, 6);
         panel.Owner.SetActive(false);
         return panel.Owner;
     }
 
     /// <summary>One strip entry: the picture, found/total below it and a checkmark; the two rects mark where the picture sits open and done.</summary>
-    private static FindableObjectCounterUi CounterTemplate(GameSceneArt art)
+    private static FindableObjectCounterUi CounterTemplate(UiBuilder ui)
     {
         var root = new SceneObject("FindableObjectCounter");
         root.AddComponent<UiRect>().SizeDelta = new Vector2(112, 130);
         var counter = root.AddComponent<FindableObjectCounterUi>();
-        var todo = UiParts.Rect("LocTodo", root, Centre, new Vector2(0, 14), new Vector2(86));
-        var done = UiParts.Rect("LocDone", root, Centre, new Vector2(0, 4), new Vector2(70));
+        var todo = ui.Rect(root, "LocTodo").Center(new Vector2(86), new Vector2(0, 14));
+        var done = ui.Rect(root, "LocDone").Center(new Vector2(70), new Vector2(0, 4));
         counter.LocTodo = todo;
         counter.LocDone = done;
-        counter.ImgObject = UiParts.Image("Picture", root, null, Centre, todo.AnchoredPosition, todo.SizeDelta);
+        counter.ImgObject = ui.Rect(root, "Picture").Center(todo.SizeDelta, todo.AnchoredPosition).Owner.AddComponent<Image>();
+        counter.ImgObject.PreserveAspect = true;
         counter.ImgObject.IsRaycastTarget = false;
-        counter.TxtObjectAmount = UiParts.Label("Amount", root, art.Font, 30, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(110, 36));
-        var check = UiParts.Image("Checkmark", root, art.Atlas.Get("ui/check-badge") ?? art.Atlas.Get("icon/check"), new Vector2(1, 0), new Vector2(-22, 26), new Vector2(48));
-        check.IsRaycastTarget = false;
+        counter.TxtObjectAmount = WhiteLabel(ui, root, "Amount", 30);
+        counter.TxtObjectAmount.Rect.Pin(BottomCentre, new Vector2(110, 36));
+        var check = ui.Image(root, "Checkmark", "ui/check-badge");
+        check.Rect.Pin(new Vector2(1, 0), new Vector2(48), new Vector2(2, 2));
         counter.ObjCheckmark = check.Owner;
 
         var flying = new SceneObject("FoundItem");
@@ -200,11 +223,30 @@ public static class GameSceneTemplate
         return counter;
     }
 
-    private static TemporaryParticleController TapParticleTemplate(GameSceneArt art)
+    /// <summary>A square painted button with a centred icon; it shrinks a little while held.</summary>
+    private static Button IconButton(UiBuilder ui, SceneObject parent, string name, ButtonSkin skin, string icon, float side)
+    {
+        var button = ui.Button(parent, name, "", skin);
+        button.Owner.Find("Label")!.SetActive(false);
+        ui.Image(button.Owner, "Icon", icon).Rect.Center(new Vector2(side * 0.62f), new Vector2(0, 3));
+        return button;
+    }
+
+    /// <summary>A white single-line label with the dark outline of the game scene's texts.</summary>
+    private static TextLabel WhiteLabel(UiBuilder ui, SceneObject parent, string name, float size)
+    {
+        var label = ui.Label(parent, name, "", size, Color.White);
+        label.Wrap = false;
+        label.OutlineWidth = 3;
+        label.OutlineColor = LabelOutline;
+        return label;
+    }
+
+    private static TemporaryParticleController TapParticleTemplate(AssetLibrary assets)
     {
         var root = new SceneObject("TapParticle");
         var effect = root.AddComponent<ParticleEffect>();
-        effect.Sprite = art.Atlas.Get("ui/glow");
+        effect.Sprite = assets.Sprite("ui/glow");
         effect.BurstCount = 10;
         effect.Lifetime = 0.5f;
         effect.StartSize = 0.3f;
@@ -214,6 +256,8 @@ public static class GameSceneTemplate
         controller.Particles = effect;
         return controller;
     }
+
+    private static AudioData Sound(AssetLibrary assets, string id) => assets.Sound(id) ?? new AudioData { Name = id };
 
     private static SceneObject Child(string name, SceneObject parent)
     {

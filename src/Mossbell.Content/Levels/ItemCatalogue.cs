@@ -41,7 +41,7 @@ public sealed class ItemCatalogue
         _ => 1f,
     };
 
-    public static ItemCatalogue Load(string assetsRoot, SpriteAtlas atlas)
+    public static ItemCatalogue Load(string assetsRoot, AssetLibrary atlas)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(assetsRoot, "catalogue", "items.json")));
         var catalogue = new ItemCatalogue();

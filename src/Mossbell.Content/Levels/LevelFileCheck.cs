@@ -7,13 +7,17 @@ namespace Mossbell.Content.Levels;
 /// must exist (and suit the level's world), points must be pairs, sizes positive, the camera
 /// rectangle non-empty. Gives the first problem found with its JSON path.
 /// </summary>
-internal sealed class LevelFileCheck(string fileName, SpriteAtlas atlas, ItemCatalogue items)
+internal sealed class LevelFileCheck(string fileName, AssetLibrary atlas, ItemCatalogue items)
 {
     private LevelFileError? error;
 
     public LevelFileError? Run(LevelFile level)
     {
         error = null;
+        if (HasNullEntry(level))
+        {
+            return error;
+        }
         Require(level.Format == LevelFile.CurrentFormat, "$.format", $"format {level.Format} is not {LevelFile.CurrentFormat}");
         Require(level.World is >= 0 and <= 3, "$.world", $"world {level.World} is not 0..3");
         CheckImage(level.Background.Ground, "$.background.ground");
@@ -61,6 +65,45 @@ internal sealed class LevelFileCheck(string fileName, SpriteAtlas atlas, ItemCat
             Require(focus >= 0 && focus < level.Containers.Count, "$.focus", $"focus {focus} names no container");
         }
         return error;
+    }
+
+    /// <summary>A JSON null inside a list passes the reader's null rules; every other check reads the entries.</summary>
+    private bool HasNullEntry(LevelFile level)
+    {
+        NoNulls(level.Paths, "$.paths");
+        NoNulls(level.Water, "$.water");
+        NoNulls(level.Decorations, "$.decorations");
+        NoNulls(level.Containers, "$.containers");
+        NoNulls(level.Walkers, "$.walkers");
+        NoNulls(level.Recipe.ForcedItems, "$.recipe.forcedItems");
+        if (error is not null)
+        {
+            return true;
+        }
+        foreach (var (strokes, at) in new[] { (level.Paths, "$.paths"), (level.Water, "$.water") })
+        {
+            for (var i = 0; i < strokes.Count; i++)
+            {
+                NoNulls(strokes[i].Points, $"{at}[{i}].points");
+            }
+        }
+        for (var i = 0; i < level.Containers.Count; i++)
+        {
+            NoNulls(level.Containers[i].Groups, $"$.containers[{i}].groups");
+        }
+        for (var i = 0; i < level.Walkers.Count; i++)
+        {
+            NoNulls(level.Walkers[i].Points, $"$.walkers[{i}].points");
+        }
+        return error is not null;
+    }
+
+    private void NoNulls<T>(List<T> entries, string at)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            Require(entries[i] is not null, $"{at}[{i}]", "an entry is null");
+        }
     }
 
     private void CheckContainer(LevelContainer c, int world, string at)

@@ -16,7 +16,7 @@ namespace Mossbell.Content.Levels;
 /// its sorting order from the map's depth rule; a container's placeholder holds the order its items
 /// take. A file that cannot be read or refers to missing content gives an error instead.
 /// </summary>
-public sealed class LevelFileLoader(SpriteAtlas atlas, ItemCatalogue items, DecorationCatalogue decorations)
+public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, DecorationCatalogue decorations)
 {
     private static readonly Color OutlineTint = new(0.72f, 0.66f, 0.6f, 1f);
 

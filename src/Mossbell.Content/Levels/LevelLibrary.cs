@@ -6,8 +6,8 @@ using Mossbell.Game.Progress;
 namespace Mossbell.Content.Levels;
 
 /// <summary>
-/// Everything the game needs of its levels, read from the assets folder once at start-up: the
-/// sprite atlas, the item kinds and groups, every level template of <c>levels/*.json</c> by id, and
+/// Everything the game needs of its levels, read from the assets folder once at start-up over the
+/// shared <see cref="AssetLibrary"/>: the item kinds and groups, every level template of <c>levels/*.json</c> by id, and
 /// the progression catalogues of <c>catalogues/*.json</c> with their level lists resolved. A level
 /// file that cannot be used is logged and left out; its worlds go on with their other levels.
 /// </summary>
@@ -15,15 +15,15 @@ public sealed class LevelLibrary
 {
     private readonly Dictionary<string, SceneObject> levels = new(StringComparer.Ordinal);
 
-    private LevelLibrary(SpriteAtlas atlas, ItemCatalogue items, DecorationCatalogue decorations)
+    private LevelLibrary(AssetLibrary atlas, ItemCatalogue items, DecorationCatalogue decorations)
     {
-        Atlas = atlas;
+        Assets = atlas;
         Items = items;
         Decorations = decorations;
         Loader = new LevelFileLoader(atlas, items, decorations);
     }
 
-    public SpriteAtlas Atlas { get; }
+    public AssetLibrary Assets { get; }
 
     public ItemCatalogue Items { get; }
 
@@ -37,10 +37,10 @@ public sealed class LevelLibrary
     /// <summary>The catalogues, in file-name order; hand them to the data manager's <c>ProgressionDatas</c>.</summary>
     public List<ProgressionData> Catalogues { get; } = [];
 
-    public static LevelLibrary Load(string assetsRoot, Log log)
+    public static LevelLibrary Load(AssetLibrary assets, Log log)
     {
-        var atlas = SpriteAtlas.Load(assetsRoot);
-        var library = new LevelLibrary(atlas, ItemCatalogue.Load(assetsRoot, atlas), DecorationCatalogue.Load(assetsRoot));
+        var assetsRoot = assets.Root;
+        var library = new LevelLibrary(assets, ItemCatalogue.Load(assetsRoot, assets), DecorationCatalogue.Load(assetsRoot));
         foreach (var file in SortedFiles(Path.Combine(assetsRoot, "levels")))
         {
             var result = library.Loader.Load(file);

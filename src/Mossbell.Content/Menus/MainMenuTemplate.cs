@@ -33,8 +33,7 @@ public static class MainMenuTemplate
         parts.Canvas.Owner.GetComponent<Engine.Ui.CanvasScaler>()!.ReferenceResolution = ReferenceResolution;
         var canvas = parts.Canvas.Owner;
 
-        Hill(ui, canvas, "Far Hill", palette.Ground.WithAlpha(0.55f), new Vector2(2200, 900), new Vector2(-500, -520));
-        Hill(ui, canvas, "Near Hill", palette.Ground, new Vector2(2600, 800), new Vector2(400, -560));
+        Hills(ui, canvas, palette);
 
         var scroll = ui.ScrollView(canvas, "Worlds");
         var view = scroll.Owner.GetComponent<UiRect>()!;
@@ -63,17 +62,45 @@ public static class MainMenuTemplate
         title.ShadowColor = palette.Text.WithAlpha(0.35f);
         title.Rect.Pin(new Vector2(0, 1), new Vector2(360, 100), new Vector2(32, -12));
 
-        MenuParts.CoinPill(ui, canvas).Pin(new Vector2(1, 1), new Vector2(230, 80), new Vector2(-136, -22));
-        var settings = MenuParts.IconButton(ui, canvas, "Settings", "icon/settings", ButtonSkin.Blue, 92);
-        settings.RectOf().Pin(new Vector2(1, 1), new Vector2(92, 92), new Vector2(-26, -16));
+        MenuParts.CoinPill(ui, canvas).Pin(new Vector2(1, 1), new Vector2(230, 84), new Vector2(-142, -22));
+        var settings = MenuParts.IconButton(ui, canvas, "Settings", "icon/settings", ButtonSkin.Blue, MenuParts.IconButtonSize);
+        settings.RectOf().Pin(new Vector2(1, 1), new Vector2(MenuParts.IconButtonSize, MenuParts.IconButtonSize), new Vector2(-24, -14));
         parts.Controller.BtnSettings = settings;
         return parts.Controller;
     }
 
-    private static void Hill(UiBuilder ui, Engine.Scene.SceneObject canvas, string name, Color color, Vector2 size, Vector2 offset)
+    /// <summary>
+    /// Rolling hills along the bottom, wide enough for the widest window: two rows of mounds, each
+    /// small enough that the circle sprite's edge stays smooth, standing side by side on a flat
+    /// band that hides their lower halves.
+    /// </summary>
+    private static void Hills(UiBuilder ui, Engine.Scene.SceneObject canvas, WorldPalette palette)
     {
-        var hill = ui.Image(canvas, name, "ui/circle", color);
-        hill.PreserveAspect = false;
-        hill.Rect.Pin(new Vector2(0.5f, 0), size, offset);
+        HillRow(ui, canvas, "Far Hill", Color.Lerp(palette.Ground, palette.Sky, 0.45f), 170, new Vector2(460, 300), -860, 5);
+        HillRow(ui, canvas, "Near Hill", palette.Ground, 70, new Vector2(520, 280), -980, 5);
+    }
+
+    private static void HillRow(UiBuilder ui, Engine.Scene.SceneObject canvas, string name, Color color, float bandTop, Vector2 size, float firstX, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            // Every other mound is a little lower, so the row rolls rather than repeats.
+            var mound = size with { Y = size.Y - 60 * (i % 2) };
+            Mound(ui, canvas, name + " " + i, color, mound, new Vector2(firstX + i * (size.X - 30), bandTop));
+        }
+        // The band covers the mounds' lower halves, edges and all.
+        var band = ui.Image(canvas, name + " Band", "ui/pixel", color);
+        band.PreserveAspect = false;
+        band.Rect.Row(0, bandTop);
+    }
+
+    private static void Mound(UiBuilder ui, Engine.Scene.SceneObject canvas, string name, Color color, Vector2 size, Vector2 center)
+    {
+        var mound = ui.Image(canvas, name, "ui/circle", color);
+        mound.PreserveAspect = false;
+        mound.Rect.AnchorMin = mound.Rect.AnchorMax = new Vector2(0.5f, 0);
+        mound.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        mound.Rect.SizeDelta = size;
+        mound.Rect.AnchoredPosition = center;
     }
 }

@@ -25,6 +25,12 @@ internal static class MenuParts
         return panel;
     }
 
+    /// <summary>
+    /// The side of the square icon buttons: the painted face keeps its rounded corners only when
+    /// its middle slice is left some width, so smaller faces show seams.
+    /// </summary>
+    public const float IconButtonSize = 100;
+
     /// <summary>A square painted button showing only an icon.</summary>
     public static Button IconButton(UiBuilder ui, SceneObject parent, string name, string icon, ButtonSkin skin, float size)
     {
@@ -34,6 +40,14 @@ internal static class MenuParts
         ui.Image(face, "Icon", icon).Rect.Stretch(size * 0.2f, size * 0.24f, size * 0.2f, size * 0.16f);
         button.RectOf().SizeDelta = new Vector2(size, size);
         return button;
+    }
+
+    /// <summary>The round close button on a popup's top-right corner: a white face, so the red cross reads clearly.</summary>
+    public static Button CloseButton(UiBuilder ui, SceneObject panel)
+    {
+        var close = IconButton(ui, panel, "Close", "icon/close", ButtonSkin.White, IconButtonSize);
+        close.RectOf().Pin(new Vector2(1, 1), new Vector2(IconButtonSize, IconButtonSize), new Vector2(28, 28));
+        return close;
     }
 
     /// <summary>The coin balance in a pill, counting and popping as it changes.</summary>

@@ -21,8 +21,7 @@ public static class PauseTemplate
         parts.Ui.SimplePopup = popup;
 
         MenuParts.Title(ui, panel, Title, 60);
-        pause.BtnClose = MenuParts.IconButton(ui, panel, "Close", "icon/close", ButtonSkin.Red, 84);
-        pause.BtnClose.RectOf().Pin(new Vector2(1, 1), new Vector2(84, 84), new Vector2(24, 24));
+        pause.BtnClose = MenuParts.CloseButton(ui, panel);
 
         pause.BtnClose2 = ui.Button(panel, "Resume", ResumeLabel, ButtonSkin.Green, icon: "icon/play", fontSize: 44);
         pause.BtnClose2.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(340, 104), new Vector2(0, 160));

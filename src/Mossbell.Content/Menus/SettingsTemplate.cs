@@ -9,8 +9,8 @@ using Mossbell.Game.Menus;
 namespace Mossbell.Content.Menus;
 
 /// <summary>
-/// The settings overlay: music and effects volume sliders, the fullscreen switch, the privacy
-/// policy and a done button, on a panel with its own close button.
+/// The settings overlay: music and effects volume sliders, the fullscreen switch, the game's
+/// version, the privacy policy and a done button, on a panel with its own close button.
 /// </summary>
 public static class SettingsTemplate
 {
@@ -18,6 +18,7 @@ public static class SettingsTemplate
     public const string FullscreenLabel = "Fullscreen";
     public const string PrivacyLabel = "Privacy Policy";
     public const string DoneLabel = "Done";
+    public const string VersionPrefix = "Version ";
 
     public static SettingsSceneState Build(UiBuilder ui)
     {
@@ -27,8 +28,7 @@ public static class SettingsTemplate
         parts.Ui.SimplePopup = popup;
 
         MenuParts.Title(ui, panel, Title, 60);
-        settings.BtnClose = MenuParts.IconButton(ui, panel, "Close", "icon/close", ButtonSkin.Red, 84);
-        settings.BtnClose.RectOf().Pin(new Vector2(1, 1), new Vector2(84, 84), new Vector2(24, 24));
+        settings.BtnClose = MenuParts.CloseButton(ui, panel);
 
         settings.MusicSlider = VolumeRow(ui, panel, "Music", "icon/music", -150);
         settings.EffectsSlider = VolumeRow(ui, panel, "Effects", "icon/sound-on", -250);
@@ -48,10 +48,13 @@ public static class SettingsTemplate
         settings.FullscreenMark = track.Owner.AddComponent<SimpleOnOffObject>();
         settings.FullscreenMark.ObjectToToggle = mark.Owner;
 
+        var version = ui.Label(panel, "Version", VersionPrefix + GameVersion.Text, 24, ui.Palette.Text.WithAlpha(0.6f), bold: false);
+        version.Rect.Row(0, 32, 146, 56);
+
         settings.BtnPrivacy = ui.Button(panel, "Privacy", PrivacyLabel, ButtonSkin.Blue, fontSize: 28);
-        settings.BtnPrivacy.RectOf().Pin(new Vector2(0, 0), new Vector2(290, 88), new Vector2(44, 40));
+        settings.BtnPrivacy.RectOf().Pin(new Vector2(0, 0), new Vector2(290, 100), new Vector2(44, 36));
         settings.BtnClose2 = ui.Button(panel, "Done", DoneLabel, ButtonSkin.Green, icon: "icon/check", fontSize: 40);
-        settings.BtnClose2.RectOf().Pin(new Vector2(1, 0), new Vector2(210, 88), new Vector2(-44, 40));
+        settings.BtnClose2.RectOf().Pin(new Vector2(1, 0), new Vector2(210, 100), new Vector2(-44, 36));
         return settings;
     }
 

@@ -40,10 +40,10 @@ public static class WorldButtonTemplate
 
         var picture = ui.Sliced(card.Owner, "Picture", "ui/panel-inner", palette.Sky);
         picture.IsRaycastTarget = false;
-        picture.Rect.Stretch(28, 176, 28, 28);
-        ui.Image(picture.Owner, "World", "icon/world-" + worldIndex).Rect.Stretch(30, 24, 30, 24);
+        picture.Rect.Stretch(28, 190, 28, 28);
+        WorldCardArt.Paint(ui, picture.Owner, worldIndex, palette);
 
-        ui.Label(card.Owner, "Name", DisplayName(palette.Name), 46, palette.Text).Rect.Row(0, 56, 112, 24);
+        ui.Label(card.Owner, "Name", DisplayName(palette.Name), 46, palette.Text).Rect.Row(0, 56, 128, 24);
 
         var lockShade = ui.Sliced(picture.Owner, "Lock", "ui/panel-inner", new Color(0.2f, 0.16f, 0.12f, 0.55f));
         lockShade.IsRaycastTarget = false;
@@ -55,7 +55,7 @@ public static class WorldButtonTemplate
         unlock.Rect.Row(0, 84, 22, 32);
         button.TxtUnlock = unlock;
 
-        var playPart = ui.Rect(card.Owner, "Play Part").Pin(new Vector2(0.5f, 0), new Vector2(340, 100), new Vector2(0, 20));
+        var playPart = ui.Rect(card.Owner, "Play Part").Pin(new Vector2(0.5f, 0), new Vector2(340, 104), new Vector2(0, 20));
         var play = ui.Button(playPart.Owner, "Play", "Level 1", ButtonSkin.White, icon: "icon/play", fontSize: 42);
         ((Image)play.TargetGraphic!).Color = palette.Button;
         play.RectOf().Stretch();

@@ -13,7 +13,7 @@ public static class WorldUnlockTemplate
     public const string MenuLabel = "Main Menu";
 
     /// <summary>The card is built for the menu's column; here it is shown smaller to fit the panel.</summary>
-    private const float CardScale = 0.56f;
+    private const float CardScale = 0.58f;
 
     public static WorldUnlockSceneState Build(UiBuilder ui)
     {
@@ -26,12 +26,12 @@ public static class WorldUnlockTemplate
         sparkles.Rect.Pin(new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, 34));
         MenuParts.Title(ui, panel, Title, 50).Rect.AnchoredPosition = new Vector2(0, -48);
 
-        var container = ui.Rect(panel, "World Button").Pin(new Vector2(0.5f, 0.5f), new Vector2(WorldButtonTemplate.Width, BtnWorldUi.TallHeight), new Vector2(0, -8));
+        var container = ui.Rect(panel, "World Button").Pin(new Vector2(0.5f, 0.5f), new Vector2(WorldButtonTemplate.Width, BtnWorldUi.TallHeight), new Vector2(0, 6));
         container.Owner.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
         unlock.ButtonContainer = container.Owner.Transform;
 
         var back = ui.Button(panel, "Main Menu", MenuLabel, ButtonSkin.Orange, icon: "icon/home", fontSize: 36);
-        back.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(300, 92), new Vector2(0, 30));
+        back.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(300, 100), new Vector2(0, 30));
         unlock.BtnNextLevel = back;
         unlock.WorldUnlockSound = RewardTemplate.Sound(ui, "world-unlock");
         return unlock;

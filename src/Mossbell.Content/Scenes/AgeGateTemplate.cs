@@ -8,7 +8,8 @@ namespace Mossbell.Content.Scenes;
 
 /// <summary>
 /// The age question screen: a rounded panel over the sky colour with the question, the chosen
-/// age in large numbers, a wide slider, the confirm button and a smaller privacy button.
+/// age in large numbers on a soft disc (a big dot until the slider moves), a wide slider, the
+/// confirm button and a smaller privacy button.
 /// </summary>
 public static class AgeGateTemplate
 {
@@ -33,10 +34,16 @@ public static class AgeGateTemplate
         ui.Label(p, "Title", Title, 54).Rect.Row(1, 70, -40, 40);
         ui.Label(p, "Hint", Hint, 28, bold: false).Rect.Row(1, 40, -110, 40);
 
-        var ageLabel = ui.Label(p, "Age", ".", 120, palette.Accent);
+        // A soft disc gives the age a home; until the slider moves, a big dot stands in for the number.
+        var badge = ui.Image(p, "Age Badge", "ui/circle", palette.Accent.WithAlpha(0.18f));
+        badge.Rect.Pin(new Vector2(0.5f, 1), new Vector2(146, 146), new Vector2(0, -152));
+        var placeholder = ui.Image(p, "Age Placeholder", "ui/circle", palette.Accent);
+        placeholder.Rect.Pin(new Vector2(0.5f, 1), new Vector2(44, 44), new Vector2(0, -203));
+
+        var ageLabel = ui.Label(p, "Age", ".", 100, palette.Accent);
         ageLabel.OutlineColor = new Color(0.45f, 0.3f, 0.1f, 0.6f);
         ageLabel.OutlineWidth = 4;
-        ageLabel.Rect.Row(1, 140, -150, 40);
+        ageLabel.Rect.Pin(new Vector2(0.5f, 1), new Vector2(300, 140), new Vector2(0, -155));
 
         var slider = ui.Slider(p, "Age Slider", 0, 99, wholeNumbers: true);
         slider.RectOf().Row(1, 30, -320, 70);
@@ -46,7 +53,7 @@ public static class AgeGateTemplate
         var privacy = ui.Button(p, "Privacy", PrivacyLabel, ButtonSkin.Blue, fontSize: 28);
         privacy.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(260, 72), new Vector2(0, 28));
 
-        parts.Ui.Bind(slider, confirm, privacy, ageLabel);
+        parts.Ui.Bind(slider, confirm, privacy, ageLabel, agePlaceholder: placeholder.Owner);
         return parts.Controller;
     }
 }

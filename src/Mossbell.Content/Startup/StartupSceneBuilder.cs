@@ -55,7 +55,7 @@ public sealed class StartupSceneBuilder
         Ui = new UiBuilder(assets);
         RegisterScene(SceneNames.AgeGate, AgeGateTemplate.Build);
         this.RegisterMenus();
-        RegisterScene(SceneNames.Game, BuildGameScene);
+        RegisterScene(SceneNames.Game, GameSceneTemplate.Build);
     }
 
     public AssetLibrary Assets { get; }
@@ -63,8 +63,8 @@ public sealed class StartupSceneBuilder
     /// <summary>The builder the scene templates are made with.</summary>
     public UiBuilder Ui { get; }
 
-    /// <summary>Fills the data manager; the built-in one has a single empty default catalogue.</summary>
-    public IContentCatalog Catalog { get; set; } = new DefaultProgressionCatalog();
+    /// <summary>Fills the data manager's catalogues; the shipped levels unless replaced.</summary>
+    public IContentCatalog Catalog { get; set; } = new LevelCatalog();
 
     /// <summary>The privacy page opened from the age gate unless another URL was stored: the page shipped in the Assets folder.</summary>
     public string PrivacyPolicyFile => Path.Combine(Assets.Root, "privacy.html");
@@ -141,9 +141,6 @@ public sealed class StartupSceneBuilder
         return app.Spawn(Build()).GetComponent<ManagerSystem>()!;
     }
 
-    private SceneController BuildGameScene(UiBuilder ui) => GameSceneTemplate.Build(new GameSceneArt(
-        ArtAtlas.Load(Assets.Root), Assets.BoldFont, Assets.Sound("find") ?? Silent("find"), Assets.Sound("level-complete") ?? Silent("level-complete")));
-
     /// <summary>The debug menu with its button in developer builds; an empty object otherwise, so the hub's reference is always set.</summary>
     private SceneObject DebugMenu(SceneObject root)
     {
@@ -151,7 +148,7 @@ public sealed class StartupSceneBuilder
         {
             return Child(root, "Debug Menu");
         }
-        var menu = DebugMenuTemplate.Create(DeveloperMenuArt.Load(Assets.Root)).Owner;
+        var menu = DebugMenuTemplate.Create(DeveloperMenuArt.From(Assets)).Owner;
         menu.SetParent(root, false);
         return menu;
     }

@@ -102,9 +102,10 @@ public sealed class UiBuilder(AssetLibrary assets)
     }
 
     /// <summary>
-    /// A painted button with an optional icon at its left and a white outlined label; it tints
-    /// while hovered or pressed and shrinks to <see cref="PressedScale"/> while held. Its label is
-    /// the child "Label" and its icon the child "Icon".
+    /// A painted button with a white outlined label, led by an optional icon (the two centred as a
+    /// group); it tints while hovered or pressed and shrinks to <see cref="PressedScale"/> while
+    /// held. Its label is the child "Label" and its icon the child "Icon". A face only a little
+    /// taller than its 88-unit borders (up to about 100) shows a seam; shorter ones are fine.
     /// </summary>
     public Button Button(SceneObject parent, string name, string label, ButtonSkin skin = ButtonSkin.Green,
         string? icon = null, float fontSize = 40)
@@ -119,13 +120,22 @@ public sealed class UiBuilder(AssetLibrary assets)
         if (icon is null)
         {
             text.Rect.Stretch(16, 12, 16, 4);
+            return button;
         }
-        else
-        {
-            var iconSize = fontSize * 1.3f;
-            Image(face.Owner, "Icon", icon).Rect.Pin(new Vector2(0, 0.5f), new Vector2(iconSize, iconSize), new Vector2(24, 4));
-            text.Rect.Stretch(24 + iconSize + 8, 12, 16, 4);
-        }
+        // Icon and label are centred together as one group, whatever the label's width.
+        text.Wrap = false;
+        text.Rect.SizeDelta = new Vector2(0, fontSize * 1.4f);
+        var iconSize = fontSize * 1.3f;
+        var image = Image(face.Owner, "Icon", icon);
+        image.Rect.SizeDelta = new Vector2(iconSize, iconSize);
+        Size(image, iconSize, iconSize);
+        image.Owner.SiblingIndex = 0;
+        var row = face.Owner.AddComponent<HorizontalLayoutGroup>();
+        row.Padding = new Padding(16, 16, 4, 12);
+        row.Spacing = fontSize * 0.3f;
+        row.ChildAlignment = Alignment.MiddleCenter;
+        row.ControlChildWidth = true;
+        row.ExpandChildWidth = false;
         return button;
     }
 
@@ -245,11 +255,12 @@ public sealed class UiBuilder(AssetLibrary assets)
     }
 
     /// <summary>A layout size for a child of a column or row.</summary>
-    public static LayoutElement Size(Component component, float preferredWidth = -1, float preferredHeight = -1)
+    public static LayoutElement Size(Component component, float preferredWidth = -1, float preferredHeight = -1, float flexibleWidth = -1)
     {
         var element = component.Owner.GetComponent<LayoutElement>() ?? component.Owner.AddComponent<LayoutElement>();
         element.PreferredWidth = preferredWidth;
         element.PreferredHeight = preferredHeight;
+        element.FlexibleWidth = flexibleWidth;
         return element;
     }
 

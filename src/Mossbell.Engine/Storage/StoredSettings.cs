@@ -46,7 +46,16 @@ public sealed class StoredSettings
 
     public void SetInt(string key, int value) => Set(key, new StoredValue(ValueKind.Int, value, 0f, null));
 
-    public void SetFloat(string key, float value) => Set(key, new StoredValue(ValueKind.Float, 0, value, null));
+    /// <summary>Stores a finite value; a NaN or an infinity is refused with a warning, since the file could not hold it.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log.Warning($"Setting '{key}' was not stored: {value} is not a finite number.");
+            return;
+        }
+        Set(key, new StoredValue(ValueKind.Float, 0, value, null));
+    }
 
     public void SetString(string key, string value) => Set(key, new StoredValue(ValueKind.String, 0, 0f, value));
 
@@ -137,27 +146,29 @@ public sealed class StoredSettings
         return file;
     }
 
+    /// <summary>
+    /// Reads every well-formed entry. A damaged file is kept aside for the player; what could be
+    /// read from it replaces it at once. The copy is made before that save, so a crash between the
+    /// two leaves the damaged file in place to be read again at the next start.
+    /// </summary>
     private void Load(string path)
     {
-        SettingsFile? file;
+        byte[] bytes;
         try
         {
-            file = JsonSerializer.Deserialize(File.ReadAllBytes(path), EngineJsonContext.Default.SettingsFile);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside(path, e.Message);
+            SetAside(path, e.Message, 0);
             return;
         }
-        if (file is null)
-        {
-            SetAside(path, "the file holds no settings object");
-            return;
-        }
+        var file = new SettingsFile();
+        var problem = SettingsFileReader.Read(bytes, file);
         foreach (var (key, value) in file.Ints)
         {
             values[key] = new StoredValue(ValueKind.Int, value, 0f, null);
@@ -168,24 +179,44 @@ public sealed class StoredSettings
         }
         foreach (var (key, value) in file.Strings)
         {
-            if (value is not null)
-            {
-                values[key] = new StoredValue(ValueKind.String, 0, 0f, value);
-            }
+            values[key] = new StoredValue(ValueKind.String, 0, 0f, value);
+        }
+        if (problem is null)
+        {
+            return;
+        }
+        SetAside(path, problem, values.Count);
+        if (values.Count > 0)
+        {
+            dirty = true;
+            Save();
         }
     }
 
-    private void SetAside(string path, string problem)
+    private void SetAside(string path, string problem, int kept)
     {
-        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
+        var stamp = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
+        var aside = stamp;
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+        var outcome = kept == 0 ? "the game starts with empty settings" : $"the {kept} values that could be read are kept";
         try
         {
-            File.Move(path, aside, overwrite: true);
-            log.Error($"Settings file '{path}' could not be read ({problem}). It was moved to '{aside}' and the game starts with empty settings.");
+            if (kept == 0)
+            {
+                File.Move(path, aside);
+            }
+            else
+            {
+                File.Copy(path, aside);
+            }
+            log.Error($"Settings file '{path}' could not be read ({problem}). It was kept as '{aside}' and {outcome}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Settings file '{path}' could not be read ({problem}) nor moved aside ({e.Message}). The game starts with empty settings.");
+            log.Error($"Settings file '{path}' could not be read ({problem}) nor moved aside ({e.Message}); {outcome}.");
         }
     }
 

@@ -18,6 +18,7 @@ public sealed class AgeGateUi : SceneUiController
     [Authored] private Button _confirmButton = null!;
     [Authored] private Button _privacyButton = null!;
     [Authored] private TextLabel? _ageDisplayLabel;
+    [Authored] private SceneObject? _agePlaceholder;
     [Authored] private int _minAge;
     [Authored] private int _maxAge = 99;
 
@@ -30,7 +31,9 @@ public sealed class AgeGateUi : SceneUiController
     public event Action<int>? OnAgeSubmitted;
 
     /// <summary>Wires the authored widgets; the builder of the screen calls this once.</summary>
-    public void Bind(Slider ageSlider, Button confirmButton, Button privacyButton, TextLabel? ageDisplayLabel, int minAge = 0, int maxAge = 99)
+    /// <param name="agePlaceholder">Drawn in place of the age label while it still shows "." (no age chosen yet).</param>
+    public void Bind(Slider ageSlider, Button confirmButton, Button privacyButton, TextLabel? ageDisplayLabel, int minAge = 0, int maxAge = 99,
+        SceneObject? agePlaceholder = null)
     {
         _ageSlider = ageSlider;
         _confirmButton = confirmButton;
@@ -38,6 +41,7 @@ public sealed class AgeGateUi : SceneUiController
         _ageDisplayLabel = ageDisplayLabel;
         _minAge = minAge;
         _maxAge = maxAge;
+        _agePlaceholder = agePlaceholder;
     }
 
     public Slider AgeSlider => _ageSlider;
@@ -67,6 +71,7 @@ public sealed class AgeGateUi : SceneUiController
         {
             _ageDisplayLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}", age);
         }
+        ShowPlaceholder(false);
     }
 
     private void InitializeUi()
@@ -89,6 +94,17 @@ public sealed class AgeGateUi : SceneUiController
         {
             _ageDisplayLabel.Text = ".";
         }
+        ShowPlaceholder(true);
+    }
+
+    private void ShowPlaceholder(bool show)
+    {
+        if (_agePlaceholder is null)
+        {
+            return;
+        }
+        _agePlaceholder.SetActive(show);
+        _ageDisplayLabel?.Owner.SetActive(!show);
     }
 
     private static int RoundAge(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);

@@ -14,7 +14,10 @@ public static class Utility
     /// Whether a UI ray cast at the pointer (the mouse position, which the primary touch also
     /// sets) hits any UI element, so a tap there belongs to the UI and not to the map.
     /// </summary>
-    public static bool IsPointerOverUIObject(App app) => app.Ui.IsPointerOverUi(app.Input.MousePosition);
+    public static bool IsPointerOverUIObject(App app) => IsPointerOverUIObject(app, app.Input.MousePosition);
+
+    /// <summary>Whether a UI ray cast at a screen point hits any UI element.</summary>
+    public static bool IsPointerOverUIObject(App app, Vector2 screenPosition) => app.Ui.IsPointerOverUi(screenPosition);
 
     /// <summary>
     /// Short form of a balance: 999 stays 999, 1234 becomes 1.23k, 999999 becomes 1000k. Uses the

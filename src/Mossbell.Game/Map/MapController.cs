@@ -3,6 +3,7 @@ using Mossbell.Engine.Input;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
+using Mossbell.Game.Core;
 
 namespace Mossbell.Game.Map;
 
@@ -100,7 +101,7 @@ public sealed partial class MapController : Component
     public void CancelCamera() => cameraControlEnabled = false;
 
     /// <summary>Whether a UI ray cast at the screen point hits anything.</summary>
-    public bool IsPointerOverUIObject(Vector2 screenPosition) => App.Ui.IsPointerOverUi(screenPosition);
+    public bool IsPointerOverUIObject(Vector2 screenPosition) => Utility.IsPointerOverUIObject(App, screenPosition);
 
     public bool IsPointerOverUIObject() => IsPointerOverUIObject(App.Input.MousePosition);
 

@@ -187,7 +187,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     /// <summary>The first findable container under the tap, in the point query's top-drawn-first order, is found.</summary>
     private void HandleClick(Vector2 screenPosition)
     {
-        if (App.Ui.IsPointerOverUi(App.Input.MousePosition))
+        if (Utility.IsPointerOverUIObject(App))
         {
             return;
         }

@@ -12,6 +12,9 @@ public sealed class CurrencyManager : Component
 {
     public const string StoredKeyPrefix = "Currency";
 
+    /// <summary>Added to an account's key for the text kept when it could not be read.</summary>
+    public const string BackupKeySuffix = ".backup";
+
     /// <summary>Authored: one account per currency identifier, in load and save order.</summary>
     public List<CurrencyAccount> CurrencyAccounts = [];
 
@@ -131,9 +134,12 @@ public sealed class CurrencyManager : Component
             {
                 continue;
             }
-            if (Parse(App.Settings.GetString(key, "")) is not { } stored)
+            var text = App.Settings.GetString(key, "");
+            if (Parse(text) is not { } stored)
             {
-                App.Log.Warning("Stored currency account '" + key + "' is empty or not valid; keeping the balance " + account.Balance + ".");
+                // The next save overwrites the key, so the player's text is kept beside it.
+                App.Settings.SetString(key + BackupKeySuffix, text);
+                App.Log.Warning("Stored currency account '" + key + "' is empty or not valid; keeping the balance " + account.Balance + ". The old text is kept under '" + key + BackupKeySuffix + "'.");
                 continue;
             }
             account.Name = stored.Name;

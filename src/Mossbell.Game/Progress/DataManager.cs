@@ -17,6 +17,8 @@ public sealed class DataManager : Component
 
     private Dictionary<string, object> objectMap = [];
 
+    private string? unknownIdWarned;
+
     public sealed class NamedObject
     {
         public string key = "";
@@ -42,6 +44,17 @@ public sealed class DataManager : Component
         return typed;
     }
 
+    /// <summary>Said once per id: the lookup runs on every progression query.</summary>
+    private void WarnOfUnknownId(string id, ProgressionData fallback)
+    {
+        if (id.Length == 0 || id == unknownIdWarned)
+        {
+            return;
+        }
+        unknownIdWarned = id;
+        App.Log.Warning("DataManager: No progression catalogue carries the id '" + id + "'; using the default catalogue '" + fallback.ProgressionDataId + "'.");
+    }
+
     /// <summary>The first catalogue carrying the saved id, else the first default one.</summary>
     public ProgressionData? GetProgressionData()
     {
@@ -57,6 +70,7 @@ public sealed class DataManager : Component
         {
             if (data.IsDefault)
             {
+                WarnOfUnknownId(id, data);
                 return data;
             }
         }

@@ -117,9 +117,16 @@ public static class SaveDataText
                 member = 0;
                 continue;
             }
+            if (count < 0)
+            {
+                // No play lowers a count; a negative one is damage, and would index before a level list.
+                count = 0;
+                member = 0;
+            }
             data.CurrentProgression.Add(count);
         }
         // A list that ends inside the text without its closing bracket is caught by the reader.
+        // A damaged entry still leaves the others read: the record is then only partial.
         return member != 0;
     }
 

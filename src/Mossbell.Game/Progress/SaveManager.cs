@@ -47,6 +47,11 @@ public sealed class SaveManager : Component
         ManagerSystem.CurrencyManager.SaveToDisk();
         App.Settings.SetString(StoredKey, SaveDataText.Write(SaveData));
         App.Settings.Save();
+        if (!App.Settings.HasUnsavedChanges)
+        {
+            var counts = SaveData.CurrentProgression;
+            App.Log.Info($"Progress saved: levels completed per world {counts[0]}, {counts[1]}, {counts[2]}, {counts[3]}");
+        }
     }
 
     public int GetCurrentLevel(int worldIndex) => SaveData.CurrentProgression[worldIndex];

@@ -40,7 +40,7 @@ public sealed class AgeGateScreenTests
         var confirm = Child(ui.MainCanvas.Owner, "Confirm").AddComponent<Button>();
         var privacy = Child(ui.MainCanvas.Owner, "Privacy").AddComponent<Button>();
         var label = Child(ui.MainCanvas.Owner, "Age").AddComponent<TextLabel>();
-        ui.Bind(slider, confirm, privacy, label);
+        ui.Bind(slider, confirm, privacy, label, agePlaceholder: Child(ui.MainCanvas.Owner, "Age Placeholder"));
         return scene;
     }
 
@@ -55,12 +55,15 @@ public sealed class AgeGateScreenTests
     public void The_screen_opens_with_a_dot_and_a_locked_confirm_then_follows_the_slider()
     {
         var (_, ui) = Open();
+        var placeholder = ui.MainCanvas.Owner.Find("Age Placeholder")!;
         Assert.Equal(".", ui.AgeDisplayLabel!.Text);
+        Assert.Equal((true, false), (placeholder.ActiveSelf, ui.AgeDisplayLabel.Owner.ActiveSelf));
         Assert.False(ui.ConfirmButton.Interactable);
         Assert.Equal((0f, 99f, true, 12f), (ui.AgeSlider.MinValue, ui.AgeSlider.MaxValue, ui.AgeSlider.WholeNumbers, ui.AgeSlider.Value));
 
         ui.AgeSlider.Value = 0;
         Assert.Equal("0", ui.AgeDisplayLabel.Text);
+        Assert.Equal((false, true), (placeholder.ActiveSelf, ui.AgeDisplayLabel.Owner.ActiveSelf));
         Assert.False(ui.ConfirmButton.Interactable);
 
         ui.AgeSlider.Value = 7;

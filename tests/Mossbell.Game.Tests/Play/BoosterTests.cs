@@ -54,6 +54,26 @@ public sealed class BoosterTests
         Assert.False(f.Ui.LocatorArrow!.Owner.ActiveSelf);
     }
 
+    [Theory]
+    [MemberData(nameof(Boosters))]
+    public void Each_booster_button_shows_its_own_balance_and_follows_a_spend(string booster, string currency)
+    {
+        var f = TwoObjectives();
+        f.Hub.Currencies.AddCurrency(currency, 4);
+        f.Frames(1);
+        var before = f.Balance(currency);
+        string Shown(Mossbell.Engine.Ui.Button button) => button.Owner.Find("Balance/Amount")!.GetComponent<Mossbell.Engine.Ui.TextLabel>()!.Text;
+        Assert.Equal(before.ToString(), Shown(booster switch { "hint" => f.Game.BtnHint, "magnet" => f.Game.BtnMagnet, _ => f.Game.BtnLocator }));
+
+        Use(f, booster);
+        f.Frames(2);
+
+        var shown = new[] { Shown(f.Game.BtnHint), Shown(f.Game.BtnMagnet), Shown(f.Game.BtnLocator) };
+        var expected = new[] { "booster_hint", "booster_magnet", "booster_location" }.Select(c => f.Balance(c).ToString()).ToArray();
+        Assert.Equal(expected, shown);
+        Assert.Equal((before - 1).ToString(), shown[Array.IndexOf(["hint", "magnet", "locator"], booster)]);
+    }
+
     [Fact]
     public void The_magnet_collects_both_remaining_objectives_and_the_win_follows()
     {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using Mossbell.Content;
 using Mossbell.Content.GameScene;
+using Mossbell.Content.Ui;
+using Mossbell.Engine.Audio;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Physics;
 using Mossbell.Engine.Rendering;
@@ -22,15 +25,18 @@ internal sealed record Spot(string Kind, float X, float Y, int Order = 10, bool 
 /// </summary>
 internal sealed class GameFixture
 {
-    public static readonly ArtAtlas Atlas = ArtAtlas.Load(ArtAtlas.AssetsDirectory);
+    /// <summary>The shipped assets, read once for every fixture; the scene's sounds are swapped for named test records.</summary>
+    public static readonly AssetLibrary Assets = AssetLibrary.Load(new AudioSystem(new NullAudioDevice()), new Log());
 
     public GameFixture(LevelController level, int world = 0, int completed = 1, float step = 1f / 60f)
     {
         var platform = new HeadlessPlatform(stepSeconds: step) { Script = Input, AudioDevice = Audio };
         Hub = new HubFixture(h =>
         {
-            var art = new GameSceneArt(Atlas, null, HubFixture.Sound("find"), HubFixture.Sound("complete"));
-            h.SceneManager.Scenes.Add(GameSceneTemplate.Build(art));
+            var template = GameSceneTemplate.Build(new UiBuilder(Assets));
+            template.FindPopup.ItemFindSFX = HubFixture.Sound("find");
+            template.FindPopup.ItemCompleteSFX = HubFixture.Sound("complete");
+            h.SceneManager.Scenes.Add(template);
             var catalogue = new ProgressionData { IsDefault = true, ProgressionDataId = "default" };
             for (var w = 0; w < ProgressionData.WorldCount; w++)
             {
@@ -117,7 +123,7 @@ internal sealed class GameFixture
         var template = new SceneObject(name);
         var item = template.AddComponent<FindableItem>();
         item.Name = name;
-        item.Sprite = Atlas.Get("item/key");
+        item.Sprite = Assets.Find("item/key");
         template.AddComponent<SpriteRenderer>().Sprite = item.Sprite;
         return item;
     }

@@ -156,4 +156,20 @@ public sealed class GameSceneUiTests
         f.Seconds(0.5f);
         Assert.True(popup.FindableObjectCounter.ObjCheckmark.ActiveSelf);
     }
+
+    [Fact]
+    public void The_objective_strip_keeps_its_width_in_landscape_and_fits_a_portrait_window()
+    {
+        var f = new GameFixture(GameFixture.Level(1, [new("Key", 0, 0)]));
+        var strip = f.Game.GetUi()!.ItemsScrollRect!.Owner.GetComponent<Mossbell.Engine.Ui.UiRect>()!;
+        var canvas = f.Ui.GetMainCanvas().Owner.GetComponent<Mossbell.Engine.Ui.UiRect>()!;
+        f.Frames(2);
+        Assert.Equal(860f, strip.Size.X, 1);
+
+        ((Mossbell.Engine.Runtime.HeadlessPlatform)f.App.Platform).Resize(720, 1280);
+        f.Frames(3);
+
+        Assert.Equal(canvas.Size.X - 24, strip.Size.X, 1);
+        Assert.True(strip.Size.X < 860);
+    }
 }

@@ -19,7 +19,7 @@ public sealed class LevelContentTests
         var log = new Log();
         var sink = new CaptureLogSink();
         log.AddSink(sink);
-        return (LevelLibrary.Load(RepoAssets.Root, log), sink);
+        return (LevelLibrary.Load(RepoAssets.Library(log), log), sink);
     });
 
     private static LevelLibrary Library => Loaded.Value.Library;

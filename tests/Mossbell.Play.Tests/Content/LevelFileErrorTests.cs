@@ -1,4 +1,6 @@
+using Mossbell.Content;
 using Mossbell.Content.Levels;
+using Mossbell.Engine.Audio;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
 using Mossbell.Game.Level;
@@ -32,7 +34,7 @@ public sealed class LevelFileErrorTests
 
     private static readonly Lazy<LevelFileLoader> Loader = new(() =>
     {
-        var atlas = SpriteAtlas.Load(RepoAssets.Root);
+        var atlas = RepoAssets.Library(new Log());
         return new LevelFileLoader(atlas, ItemCatalogue.Load(RepoAssets.Root, atlas), DecorationCatalogue.Load(RepoAssets.Root));
     });
 
@@ -117,7 +119,7 @@ public sealed class LevelFileErrorTests
             var lines = new CaptureLogSink();
             log.AddSink(lines);
 
-            var library = LevelLibrary.Load(root, log);
+            var library = LevelLibrary.Load(AssetLibrary.Load(new AudioSystem(new NullAudioDevice()), log, root), log);
 
             var world = library.Catalogues.Single().World1Levels;
             Assert.Equal([library.Levels["w0-l00"], library.Levels["w0-l02"]], world);

@@ -1,0 +1,22 @@
+using Mossbell.Content.Levels;
+using Mossbell.Game.Progress;
+
+namespace Mossbell.Content.Startup;
+
+/// <summary>
+/// The shipped levels: reads the level files and progression catalogues of the Assets folder once
+/// (<see cref="LevelLibrary"/>) and hands every catalogue, "default" and "alternate", to the data
+/// manager, so each world plays its level files in the catalogue's order and then cycles through
+/// its infinite levels.
+/// </summary>
+public sealed class LevelCatalog : IContentCatalog
+{
+    /// <summary>The levels read on the first fill; later fills reuse them.</summary>
+    public LevelLibrary? Library { get; private set; }
+
+    public void Fill(DataManager dataManager, AssetLibrary assets)
+    {
+        Library ??= LevelLibrary.Load(assets, assets.Log);
+        dataManager.ProgressionDatas.AddRange(Library.Catalogues);
+    }
+}

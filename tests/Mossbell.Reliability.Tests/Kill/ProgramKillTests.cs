@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text.Json;
+using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Storage;
+using Mossbell.Game.Progress;
+using Mossbell.Reliability.Tests.Support;
+
+namespace Mossbell.Reliability.Tests.Kill;
+
+/// <summary>
+/// Kills the real program at random moments and restarts it on the same data directory: every
+/// restart finds a whole settings file, levels completed never fall below the last save the
+/// program reported, and every balance reads back. 30 kills in CI, 200 with MOSSBELL_LONG=1.
+/// </summary>
+public sealed class ProgramKillTests
+{
+    /// <summary>
+    /// How the program is run between kills: 3000 headless frames take about half a second, so
+    /// kills land in start-up, in its first save, in play and after a normal exit. Once the game
+    /// can play itself, add "--autoplay" and the reported levels start to climb.
+    /// </summary>
+    public static readonly string[] ProgramArguments = ["--headless", "--frames", "3000"];
+
+    private const string SavedLine = "Progress saved: levels completed per world ";
+
+    [Fact]
+    public void Killed_runs_never_lose_a_reported_save_nor_damage_a_balance()
+    {
+        using var dir = new TempDataDirectory();
+        StoredProgress.Write(dir.Path, StoredProgress.SaveText(6, 2, 1, 0), StoredProgress.CoinsText(480));
+        var reported = new[] { 6, 2, 1, 0 };
+        var random = new Random(LongMode.Seed);
+        var arguments = new List<string>(ProgramArguments) { "--data-dir", dir.Path };
+
+        for (var kill = 0; kill < LongMode.Kills; kill++)
+        {
+            var delay = TimeSpan.FromMilliseconds(random.Next(20, 700));
+            var output = KilledProcess.Run("Mossbell.dll", arguments, delay);
+            var context = $"kill {kill} after {delay.TotalMilliseconds} ms (seed {LongMode.Seed})";
+
+            foreach (var line in output)
+            {
+                if (ReportedLevels(line) is { } levels)
+                {
+                    reported = levels;
+                }
+            }
+            var log = new CaptureLogSink();
+            var settings = Reload(dir.Path, log);
+            Assert.True(log.Lines.Count == 0, context + ": " + string.Join(" | ", log.Lines));
+            Assert.Empty(Directory.GetFiles(dir.Path, "*.corrupt-*"));
+            var stored = StoredProgress.Levels(settings);
+            Assert.True(stored is not null, context + ": the progress record is not whole");
+            for (var w = 0; w < 4; w++)
+            {
+                Assert.True(stored[w] >= reported[w], $"{context}: world {w} holds {stored[w]} after {reported[w]} was reported saved");
+            }
+            foreach (var name in new[] { "coins", "booster_hint", "booster_magnet", "booster_location" })
+            {
+                AssertWholeBalance(settings, name, context);
+            }
+        }
+    }
+
+    private static StoredSettings Reload(string dataDirectory, CaptureLogSink sink)
+    {
+        var log = new Log();
+        log.AddSink(sink);
+        return new StoredSettings(Path.Combine(dataDirectory, App.SettingsFileName), log);
+    }
+
+    /// <summary>The counts of a "Progress saved" line, wherever the log prefix puts it.</summary>
+    private static int[]? ReportedLevels(string line)
+    {
+        var at = line.IndexOf(SavedLine, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return null;
+        }
+        var parts = line[(at + SavedLine.Length)..].Split(", ");
+        return Array.ConvertAll(parts, p => int.Parse(p, CultureInfo.InvariantCulture));
+    }
+
+    private static void AssertWholeBalance(StoredSettings settings, string name, string context)
+    {
+        var key = CurrencyManager.StoredKeyPrefix + name;
+        if (!settings.HasKey(key))
+        {
+            return;
+        }
+        using var account = JsonDocument.Parse(settings.GetString(key));
+        Assert.True(account.RootElement.GetProperty("Name").GetString() == name, context);
+        Assert.True(account.RootElement.GetProperty("Balance").TryGetInt32(out _), context);
+        Assert.False(settings.HasKey(key + CurrencyManager.BackupKeySuffix), context + ": a balance was found damaged");
+    }
+}

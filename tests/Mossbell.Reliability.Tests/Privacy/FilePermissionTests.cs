@@ -1,0 +1,42 @@
+using Mossbell.Engine.Services;
+using Mossbell.Game.Core;
+using Mossbell.Reliability.Tests.Kill;
+using Mossbell.Reliability.Tests.Support;
+
+namespace Mossbell.Reliability.Tests.Privacy;
+
+/// <summary>Every file and folder the program leaves in its data directory is its owner's alone.</summary>
+public sealed class FilePermissionTests
+{
+    private const UnixFileMode OthersAndGroup =
+        UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
+    [Fact]
+    public void The_data_directory_and_its_files_are_readable_by_their_owner_only()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var parent = new TempDataDirectory();
+        var data = parent.File("data");
+        string[] run = ["--headless", "--frames", "30", "--data-dir", data];
+
+        KilledProcess.Run("Mossbell.dll", run, TimeSpan.FromSeconds(60));
+        var game = new GameSession(data).Frames(2);
+        ManagerSystem.AgeGateManager.ProcessAge(30);
+        game.App.Analytics.ProgressionEvent(ProgressionStatus.Start, "World0_Level0");
+        KilledProcess.Run("Mossbell.dll", run, TimeSpan.FromSeconds(60));
+
+        Assert.Equal((UnixFileMode)0, File.GetUnixFileMode(data) & OthersAndGroup);
+        var files = Directory.GetFiles(data);
+        Assert.Contains(Path.Combine(data, LocalAnalytics.AdvertisingIdFileName), files);
+        Assert.Contains(Path.Combine(data, LocalAnalytics.FileName), files);
+        Assert.Contains(Path.Combine(data, "mossbell.1.log"), files);
+        foreach (var file in files)
+        {
+            Assert.True((File.GetUnixFileMode(file) & OthersAndGroup) == 0, $"{file} is {File.GetUnixFileMode(file)}");
+        }
+    }
+}
