@@ -16,15 +16,11 @@ public sealed class GameFrameMeasurement : IMeasurement
 
     public IEnumerable<Figure> Measure()
     {
-        var (id, level) = GameSession.HeaviestLevel();
+        var id = GameSession.HeaviestLevel();
         Console.WriteLine($"// Game frames: level {id}");
-        Play(level, record: null);
+        Play(id, record: null);
         var record = new FrameRecord();
-        using (var names = new AllocationNames())
-        {
-            Play(level, record);
-            record.Names = names.Summary();
-        }
+        Play(id, record);
 
         var times = record.Milliseconds.ToArray();
         Array.Sort(times);
@@ -40,12 +36,13 @@ public sealed class GameFrameMeasurement : IMeasurement
     internal static double Percentile(double[] sorted, double p) =>
         sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
 
-    private static void Play(Mossbell.Engine.Scene.SceneObject level, FrameRecord? record)
+    private static void Play(string level, FrameRecord? record)
     {
         using var session = new GameSession(level);
         session.Open();
         session.Run(120);
         var driver = new PlayerDriver(session);
+        using var names = record is null ? null : new AllocationNames();
         var frames = 0;
         while (driver.Step() && frames++ < MaxFrames)
         {
@@ -59,6 +56,7 @@ public sealed class GameFrameMeasurement : IMeasurement
         if (record is not null)
         {
             record.Taps = driver.Taps;
+            record.Names = names!.Summary();
         }
     }
 
@@ -104,7 +102,7 @@ public sealed class GameFrameMeasurement : IMeasurement
         }
     }
 
-    /// <summary>Names the types the runtime samples (about one every 100 KB) while a play runs.</summary>
+    /// <summary>Names the types the runtime samples (about one every 100 KB) while the frames run; the gestures scheduled between frames count too.</summary>
     private sealed class AllocationNames : System.Diagnostics.Tracing.EventListener
     {
         private readonly Dictionary<string, int> counts = [];

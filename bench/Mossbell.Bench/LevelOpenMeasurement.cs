@@ -17,8 +17,8 @@ public sealed class LevelOpenMeasurement : IMeasurement
 
     public IEnumerable<Figure> Measure()
     {
-        var (id, level) = GameSession.HeaviestLevel();
-        using (var session = new GameSession(level))
+        var id = GameSession.HeaviestLevel();
+        using (var session = new GameSession(id))
         {
             var times = new double[Runs];
             for (var i = -3; i < Runs; i++)

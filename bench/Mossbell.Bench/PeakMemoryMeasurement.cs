@@ -30,11 +30,7 @@ public sealed class PeakMemoryMeasurement : IMeasurement
     /// <summary>The child's work: plays the levels and prints its peak working set in bytes.</summary>
     public static int PlayTenLevels()
     {
-        var levels = GameSession.Library.Levels
-            .OrderByDescending(l => l.Value.GetComponentsInChildren<Mossbell.Engine.Scene.Transform>(includeInactive: true).Count)
-            .Take(10)
-            .ToList();
-        foreach (var (_, level) in levels)
+        foreach (var level in GameSession.LevelsBySize().Take(10))
         {
             using var session = new GameSession(level);
             session.Open();
