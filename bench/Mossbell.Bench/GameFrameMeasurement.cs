@@ -6,7 +6,7 @@ namespace Mossbell.Bench;
 /// <summary>
 /// Frames of the heaviest real level at 1920 x 1080 while a player pans, zooms and finds every
 /// objective: the cost of a frame (update plus draw-list build; the headless present only counts),
-/// the bytes each frame allocates, texture switches and draw commands of the draw list. A first
+/// the bytes each frame allocates, distinct textures, texture switches and draw commands of the draw list. A first
 /// play of the same level warms the runtime up; the figures come from a second play, from its
 /// first gesture to its last find.
 /// </summary>
@@ -29,7 +29,8 @@ public sealed class GameFrameMeasurement : IMeasurement
         yield return new Figure($"Game frame p99 ({id}, 1920x1080)", Percentile(times, 0.99), "ms", 2);
         yield return new Figure("Game frame bytes allocated per frame", record.Bytes / (double)times.Length, "B", 0);
         yield return new Figure("Game frames that allocated", record.Offenders.Count, "", 0);
-        yield return new Figure("Textures bound per frame, max (draw list, headless)", record.MaxBinds, "", 8);
+        yield return new Figure("Texture switches per frame, max (draw list, headless)", record.MaxBinds, "", 8);
+        yield return new Figure("Distinct textures per frame, max (draw list, headless)", record.MaxDistinct, "", 8);
         yield return new Figure("Draw commands per frame, max (draw list, headless)", record.MaxCommands, "", double.PositiveInfinity);
     }
 
@@ -72,6 +73,10 @@ public sealed class GameFrameMeasurement : IMeasurement
 
         public int MaxCommands { get; private set; }
 
+        public int MaxDistinct { get; private set; }
+
+        private readonly HashSet<object> textures = [];
+
         public int Taps { get; set; }
 
         public string Names { get; set; } = "";
@@ -86,6 +91,15 @@ public sealed class GameFrameMeasurement : IMeasurement
             }
             MaxBinds = Math.Max(MaxBinds, platform.TextureBinds);
             MaxCommands = Math.Max(MaxCommands, platform.CommandCount);
+            textures.Clear();
+            foreach (ref readonly var c in platform.LastDrawList!.Commands)
+            {
+                if (((object?)c.Texture ?? c.Font) is { } texture)
+                {
+                    textures.Add(texture);
+                }
+            }
+            MaxDistinct = Math.Max(MaxDistinct, textures.Count);
         }
 
         public void Report()
