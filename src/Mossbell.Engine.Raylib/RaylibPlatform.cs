@@ -85,11 +85,15 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
 
     public event Action<bool>? ApplicationPauseChanged;
 
+    /// <summary>Input played back in place of the real mouse and touches (the keyboard stays live); none reads the window.</summary>
+    public IInputScript? Script { get; set; }
+
     public float BeginFrame(InputState input, GameTime time)
     {
         ApplyPacing(time);
         TrackBackground(input);
-        windowInput.Read(input, GetScreenHeight());
+        windowInput.Read(input, GetScreenHeight(), pointer: Script is null);
+        Script?.Apply(input, time.FrameCount + 1);
         if (input.GetKeyDown(Key.F11))
         {
             ToggleFullscreenMode();

@@ -1,3 +1,4 @@
+using Mossbell.Autoplay;
 using Mossbell.Content;
 using Mossbell.Content.Startup;
 using Mossbell.Engine.Raylib;
@@ -37,10 +38,15 @@ public static class GameRunner
             app.Log.Warning("No screenshot: headless runs draw nothing.");
         }
         StartGame(app, options);
-        app.Run(options.Frames);
+        var tools = ProgramTools.Start(app, options, script => platform.Script = script);
+        for (var frames = 0; !tools.Done && (options.Frames <= 0 || frames < options.Frames); frames++)
+        {
+            app.RunFrame();
+            tools.AfterFrame();
+        }
         platform.RaiseApplicationPause(true);
         app.Settings.Save();
-        return 0;
+        return tools.Finish();
     }
 
     private static int RunWindowed(ProgramOptions options, string dataDirectory)
@@ -63,23 +69,31 @@ public static class GameRunner
         DisplaySettings.IsFullscreen = () => platform.IsFullscreen;
         DisplaySettings.ToggleFullscreen = platform.ToggleFullscreenMode;
         StartGame(app, options);
+        var tools = ProgramTools.Start(app, options, script => platform.Script = script);
 
         var frames = 0;
         while (!platform.CloseRequested && (options.Frames <= 0 || frames < options.Frames))
         {
-            if (options.Screenshot is { } path && frames == options.Frames - 1)
+            // Once the autoplay is done one more frame is drawn, to be the last one and the one photographed.
+            var last = frames == options.Frames - 1 || tools.Done;
+            if (options.Screenshot is { } path && last)
             {
                 platform.RequestScreenshot(Path.GetFullPath(path));
             }
             app.RunFrame();
+            tools.AfterFrame();
             frames++;
+            if (tools.Done && last)
+            {
+                break;
+            }
         }
         var windowed = platform.WindowedPlacement;
         var wasFullscreen = platform.IsFullscreen;
         platform.Dispose();
         StoredWindowPlacement.Save(app.Settings, windowed, wasFullscreen);
         app.Log.Info($"Closed after {frames} frames ({platform.RenderStats.DrawCommands} draw commands, {platform.RenderStats.TextureChanges} texture changes in the last).");
-        return 0;
+        return tools.Finish();
     }
 
     private static LogFileSink? StartLog(App app, string dataDirectory)

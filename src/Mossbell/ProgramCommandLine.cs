@@ -8,6 +8,9 @@ namespace Mossbell;
 /// <summary>The program's options: parses them, prints help, version and errors, and runs the game with them.</summary>
 public static class ProgramCommandLine
 {
+    // The age gate's slider ends here.
+    private const int OldestAge = 99;
+
     public static RootCommand Build(Func<ProgramOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, saves, logs and screenshots", HelpName = "PATH" };
@@ -20,16 +23,34 @@ public static class ProgramCommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var mute = new Option<bool>("--mute") { Description = "Play no sound" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window" };
-        var frames = new Option<int>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = ParseFrameCount };
+        var frames = new Option<int>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = result => ParseCount(result, "--frames") };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame", HelpName = "PATH" };
         var seed = new Option<int?>("--seed") { Description = "Seed the random numbers for a repeatable run", HelpName = "N" };
         var dev = new Option<bool>("--dev") { Description = "Show the developer menu's debug button" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself" };
+        var autoplayAge = new Option<int>("--autoplay-age")
+        {
+            Description = "The age the autoplay gives at the age gate",
+            HelpName = "N",
+            DefaultValueFactory = _ => 30,
+            CustomParser = ParseAge,
+        };
+        var autoplayLevels = new Option<int>("--autoplay-levels")
+        {
+            Description = "Let the autoplay win N levels, then exit",
+            HelpName = "N",
+            CustomParser = result => ParseCount(result, "--autoplay-levels"),
+        };
+        var printLayout = new Option<string?>("--print-layout")
+        {
+            Description = "Keep a JSON file of where the buttons and objectives are on screen (top-left origin)",
+            HelpName = "PATH",
+        };
         var privacyUrl = new Option<string?>("--privacy-url") { Description = "Privacy page opened from the game; kept for later runs", HelpName = "URL" };
 
         var root = new RootCommand("Mossbell, a calm hidden-object game.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay, privacyUrl,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay, autoplayAge, autoplayLevels, printLayout, privacyUrl,
         };
         root.SetAction(result => run(new ProgramOptions
         {
@@ -43,6 +64,9 @@ public static class ProgramCommandLine
             Seed = result.GetValue(seed),
             Dev = result.GetValue(dev),
             Autoplay = result.GetValue(autoplay),
+            AutoplayAge = result.GetValue(autoplayAge),
+            AutoplayLevels = result.GetValue(autoplayLevels),
+            PrintLayout = result.GetValue(printLayout),
             PrivacyUrl = result.GetValue(privacyUrl),
         }));
         root.Options.OfType<VersionOption>().Single().Action = new PrintGameVersion();
@@ -73,14 +97,25 @@ public static class ProgramCommandLine
         }
     }
 
-    private static int ParseFrameCount(ArgumentResult result)
+    private static int ParseCount(ArgumentResult result, string option)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (int.TryParse(text, out var count) && count >= 0)
         {
             return count;
         }
-        result.AddError($"--frames must be 0 or more, not '{text}'.");
+        result.AddError($"{option} must be 0 or more, not '{text}'.");
+        return 0;
+    }
+
+    private static int ParseAge(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, out var age) && age is >= 0 and <= OldestAge)
+        {
+            return age;
+        }
+        result.AddError($"--autoplay-age must be an age from 0 to {OldestAge}, not '{text}'.");
         return 0;
     }
 

@@ -30,6 +30,15 @@ public sealed record ProgramOptions
     /// <summary>Lets the game play itself.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The age the autoplay answers at the age gate.</summary>
+    public int AutoplayAge { get; init; } = 30;
+
+    /// <summary>The autoplay ends the run at the main menu after winning this many levels; 0 plays on.</summary>
+    public int AutoplayLevels { get; init; }
+
+    /// <summary>Keeps a JSON file here up to date with where the named buttons and the objectives are on the screen.</summary>
+    public string? PrintLayout { get; init; }
+
     /// <summary>A privacy page to open instead of the shipped one; stored, so later runs keep it.</summary>
     public string? PrivacyUrl { get; init; }
 }

@@ -14,7 +14,8 @@ public class ProgramOptionsTests
     public void Every_option_reaches_the_record()
     {
         var (code, o, _) = Parse("--data-dir", "/tmp/d", "--window", "800x600", "--fullscreen", "--mute", "--headless",
-            "--frames", "12", "--screenshot", "s.png", "--seed", "7", "--dev", "--autoplay");
+            "--frames", "12", "--screenshot", "s.png", "--seed", "7", "--dev", "--autoplay",
+            "--autoplay-age", "8", "--autoplay-levels", "5", "--print-layout", "layout.json");
         Assert.Equal(0, code);
         Assert.Equal(new ProgramOptions
         {
@@ -28,6 +29,9 @@ public class ProgramOptionsTests
             Seed = 7,
             Dev = true,
             Autoplay = true,
+            AutoplayAge = 8,
+            AutoplayLevels = 5,
+            PrintLayout = "layout.json",
         }, o);
     }
 
@@ -44,6 +48,9 @@ public class ProgramOptionsTests
     [InlineData("--window", "0x720", "--window wants a size like 1280x720")]
     [InlineData("--frames", "-1", "--frames must be 0 or more")]
     [InlineData("--frames", "many", "many")]
+    [InlineData("--autoplay-levels", "-2", "--autoplay-levels must be 0 or more")]
+    [InlineData("--autoplay-age", "100", "--autoplay-age must be an age from 0 to 99")]
+    [InlineData("--autoplay-age", "-1", "--autoplay-age must be an age from 0 to 99")]
     [InlineData("--bogus", "", "--bogus")]
     public void Wrong_options_fail_with_a_message_and_do_not_start(string option, string value, string message)
     {

@@ -39,6 +39,7 @@ internal sealed class MapComposition
     private readonly Random rng;
     private readonly float halfW;
     private readonly float halfH;
+    private readonly IReadOnlySet<ItemSize> leftOutSizes;
 
     private readonly List<LevelStroke> water = [];
     private readonly List<LevelStroke> paths = [];
@@ -51,20 +52,41 @@ internal sealed class MapComposition
     private readonly List<Standing> standing = [];
     private readonly List<LevelContainer> containers = [];
     private readonly List<Spot> spots = [];
+    private readonly Dictionary<LevelContainer, string[]> suitedGroups = [];
     private readonly List<LevelWalker> walkers = [];
     private float shoreY = float.NegativeInfinity;
 
-    public MapComposition(LevelPlan plan, ComposerContent content)
+    private MapComposition(LevelPlan plan, ComposerContent content, IReadOnlySet<ItemSize> leftOutSizes)
     {
         this.plan = plan;
         this.content = content;
+        this.leftOutSizes = leftOutSizes;
         theme = WorldTheme.All[plan.World];
         rng = new Random(plan.Seed);
         halfW = plan.Width / 2;
         halfH = plan.Height / 2;
     }
 
-    public LevelFile Compose()
+    /// <summary>
+    /// Composes the map; while a size of spot turns out too rare to supply an objective kind in
+    /// full, the rarest such size is left out and the map is composed again.
+    /// </summary>
+    public static LevelFile Compose(LevelPlan plan, ComposerContent content)
+    {
+        var leftOut = new HashSet<ItemSize>();
+        while (true)
+        {
+            var composition = new MapComposition(plan, content, leftOut);
+            var level = composition.Compose(out var shortSize);
+            if (level is not null)
+            {
+                return level;
+            }
+            leftOut.Add(shortSize);
+        }
+    }
+
+    private LevelFile? Compose(out ItemSize shortSize)
     {
         LayWater();
         LayPaths();
@@ -77,6 +99,15 @@ internal sealed class MapComposition
         LayWalkers();
         PlaceSpots();
         int? focus = plan.IsTutorial ? SetUpTutorialFocus() : null;
+        var supply = new KindSupply(content, plan.World, plan.ObjectiveKinds, plan.ItemsPerKind, MinKindsPerSpot, c => suitedGroups.GetValueOrDefault(c, []), rng);
+        var shortSizes = supply.ShortSizes(containers);
+        if (shortSizes.Count > 0)
+        {
+            shortSize = shortSizes.MinBy(s => containers.Count(c => c.Size == s));
+            return null;
+        }
+        shortSize = default;
+        supply.Balance(containers);
         return new LevelFile
         {
             Format = LevelFile.CurrentFormat,
@@ -499,6 +530,11 @@ internal sealed class MapComposition
         {
             (sizes, groupList) = (TutorialSizes, [.. groupList.Intersect(TutorialGroups)]);
         }
+        sizes = [.. sizes.Where(s => !leftOutSizes.Contains(s.Size))];
+        if (sizes.Length == 0)
+        {
+            return;
+        }
         var size = Weighted(sizes);
         var groups = content.GroupsWithKinds(groupList, plan.World, size);
         if (groups.Count == 0)
@@ -566,7 +602,9 @@ internal sealed class MapComposition
         {
             return;
         }
-        containers.Add(new LevelContainer { Position = [center.X, center.Y], Size = size, Groups = picked, SortOffset = sortOffset, Difficulty = difficulty });
+        var container = new LevelContainer { Position = [center.X, center.Y], Size = size, Groups = picked, SortOffset = sortOffset, Difficulty = difficulty };
+        containers.Add(container);
+        suitedGroups[container] = groupList;
         spots.Add(new Spot(center, radius, itemHeight));
     }
 

@@ -31,7 +31,7 @@ if (preview is not null)
 Directory.CreateDirectory(levelsDir);
 foreach (var plan in plans.Where(p => only.Count == 0 || only.Contains(p.Id)))
 {
-    var level = new MapComposition(plan, content).Compose();
+    var level = MapComposition.Compose(plan, content);
     File.WriteAllText(Path.Combine(levelsDir, plan.Id + ".json"), LevelFileWriter.Write(level));
     Console.WriteLine($"{plan.Id}: {level.Containers.Count} spots, {level.Decorations.Count} decorations, {level.Walkers.Count} walkers");
 }

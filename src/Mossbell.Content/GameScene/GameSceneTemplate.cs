@@ -31,6 +31,12 @@ public static class GameSceneTemplate
     /// <summary>The objective strip's width in a landscape window; narrower windows get the screen's width less a margin.</summary>
     private const float StripWidth = 860;
 
+    /// <summary>The map camera's orthographic size in a landscape window.</summary>
+    private const float MapViewSize = 6;
+
+    /// <summary>Map units across that a portrait window still shows, as far as the zoom limits allow.</summary>
+    private const float MinVisibleMapWidth = 18;
+
     /// <summary>Ground shown around the map while it is still loading or beyond its edges.</summary>
     private static readonly Color Meadow = new(0.55f, 0.75f, 0.45f);
 
@@ -45,12 +51,15 @@ public static class GameSceneTemplate
 
         game.MapParent = Child("Map", parts.Root);
         var mainCamera = game.MainCamera;
-        mainCamera.OrthographicSize = 6;
+        mainCamera.OrthographicSize = MapViewSize;
         mainCamera.IsMain = true;
         var mapCamera = mainCamera.Owner.AddComponent<MapController>();
         mapCamera.cam = mainCamera;
         mapCamera.minOrthographicSize = 3;
         mapCamera.maxOrthographicSize = 10;
+        var fit = mainCamera.Owner.AddComponent<MapViewFit>();
+        fit.orthographicSize = MapViewSize;
+        fit.minVisibleWidth = MinVisibleMapWidth;
 
         var canvas = parts.Canvas.Owner;
         BuildHud(game, sceneUi, canvas, ui);

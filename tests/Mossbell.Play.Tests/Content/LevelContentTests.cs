@@ -118,7 +118,7 @@ public sealed class LevelContentTests
 
     [Theory]
     [MemberData(nameof(LevelIds))]
-    public void Every_play_of_a_map_is_winnable_without_design_errors(string id)
+    public void Every_play_of_a_map_gives_every_objective_kind_its_full_count_without_design_errors(string id)
     {
         var template = Library.Levels[id];
         var controller = template.GetComponent<LevelController>()!;
@@ -151,9 +151,10 @@ public sealed class LevelContentTests
                     && p.Y >= controller.boundMinY && p.Y <= controller.boundMaxY, $"{id} seed {seed}: {c.Owner.Name} cannot be reached");
                 findable[c.CurrentItem!.Name] = findable.GetValueOrDefault(c.CurrentItem.Name) + 1;
             }
-            Assert.True(objectives.Values.Sum(o => o.Total) > 0, $"{id} seed {seed}: no objective");
-            foreach (var (name, (total, _)) in objectives)
+            Assert.Equal(controller.Data.objectiveItemTypes, objectives.Count);
+            foreach (var (name, (total, found)) in objectives)
             {
+                Assert.True((controller.Data.itemsPerType, 0) == (total, found), $"{id} seed {seed}: {name} has {total} to find, {found} found");
                 Assert.True(findable.GetValueOrDefault(name) >= total, $"{id} seed {seed}: {name} needs {total}, {findable.GetValueOrDefault(name)} findable");
             }
         }

@@ -1,0 +1,65 @@
+#!/usr/bin/env python3
+"""Soak: the autoplay wins many levels headless, and the run must stay clean and flat.
+
+Runs the built program with --autoplay --headless --autoplay-levels N on a fresh data directory
+(N is 50, or 500 with MOSSBELL_LONG=1) and checks its log: exit code 0, no error or exception
+line, N levels won, the same number of live scene objects at every main menu, and managed memory
+at every main menu after the tenth level within 10 % of what it was at the tenth.
+
+    python3 .ci/soak.py path/to/Mossbell
+"""
+import os
+import re
+import subprocess
+import sys
+import tempfile
+import time
+
+VISIT = re.compile(r"Autoplay at the main menu: (\d+) levels won, (\d+) live objects, (\d+) bytes managed")
+SUMMARY = re.compile(r"Autoplay: (\d+) levels won")
+
+
+def main(program):
+    levels = 500 if os.environ.get("MOSSBELL_LONG") == "1" else 50
+    with tempfile.TemporaryDirectory(prefix="mossbell-soak-") as data:
+        started = time.monotonic()
+        run = subprocess.run(
+            [program, "--autoplay", "--headless", "--autoplay-levels", str(levels), "--data-dir", data],
+            capture_output=True, text=True)
+        seconds = time.monotonic() - started
+    lines = (run.stdout + run.stderr).splitlines()
+    problems = []
+    if run.returncode != 0:
+        problems.append(f"exit code {run.returncode}")
+    problems += [f"log: {line}" for line in lines
+                 if line.startswith("[error]") or "Exception" in line or "Unhandled" in line]
+
+    summary = next((SUMMARY.search(line) for line in reversed(lines) if SUMMARY.search(line)), None)
+    if summary is None or int(summary.group(1)) != levels:
+        problems.append(f"wanted {levels} levels won, the summary says: {summary.group(0) if summary else 'nothing'}")
+
+    visits = [tuple(int(g) for g in VISIT.search(line).groups()) for line in lines if VISIT.search(line)]
+    live = sorted({objects for _, objects, _ in visits})
+    if len(live) != 1:
+        problems.append(f"live objects at the main menu vary: {live}")
+    baseline = next((memory for won, _, memory in visits if won == 10), None)
+    if baseline is None:
+        problems.append("no main menu visit after the tenth level")
+    else:
+        for won, _, memory in visits:
+            if won > 10 and abs(memory - baseline) > baseline * 0.1:
+                problems.append(f"managed memory {memory} after {won} levels is more than 10 % off {baseline} after 10")
+
+    print(f"Soak: {levels} levels in {seconds:.1f} s, {len(visits)} main menu visits, "
+          f"live objects {live}, memory after 10 levels {baseline} bytes")
+    if lines:
+        print(lines[-1])
+    for problem in problems:
+        print("Soak problem: " + problem, file=sys.stderr)
+    return 1 if problems else 0
+
+
+if __name__ == "__main__":
+    if len(sys.argv) != 2:
+        sys.exit(__doc__)
+    sys.exit(main(sys.argv[1]))

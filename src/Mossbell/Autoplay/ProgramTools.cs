@@ -1,0 +1,56 @@
+using Mossbell.Engine.Input;
+using Mossbell.Engine.Runtime;
+
+namespace Mossbell.Autoplay;
+
+/// <summary>
+/// The program's helpers around its frame loop, each on when its option asks for it: the
+/// autoplay, which feeds the platform's input, and the layout file, written after every frame.
+/// </summary>
+public sealed class ProgramTools
+{
+    private readonly App app;
+
+    private ProgramTools(App app, Autoplayer? autoplayer, LayoutPrinter? layout)
+    {
+        this.app = app;
+        Autoplayer = autoplayer;
+        Layout = layout;
+    }
+
+    public Autoplayer? Autoplayer { get; }
+
+    public LayoutPrinter? Layout { get; }
+
+    /// <summary>True once the autoplay has ended its run; the loop stops then.</summary>
+    public bool Done => Autoplayer?.Finished == true;
+
+    /// <param name="useScript">Hands the platform the input it should play in place of the player's.</param>
+    public static ProgramTools Start(App app, ProgramOptions options, Action<IInputScript> useScript)
+    {
+        Autoplayer? autoplayer = null;
+        if (options.Autoplay)
+        {
+            autoplayer = new Autoplayer(app, options.AutoplayAge, options.AutoplayLevels);
+            useScript(autoplayer);
+            app.Log.Info(options.AutoplayLevels > 0
+                ? $"Autoplay: age {options.AutoplayAge}, {options.AutoplayLevels} levels"
+                : $"Autoplay: age {options.AutoplayAge}, playing on");
+        }
+        var layout = options.PrintLayout is { } path ? new LayoutPrinter(app, Path.GetFullPath(path)) : null;
+        return new ProgramTools(app, autoplayer, layout);
+    }
+
+    public void AfterFrame() => Layout?.Write();
+
+    /// <summary>Logs the autoplay's summary; the exit code is 1 when the autoplay got stuck.</summary>
+    public int Finish()
+    {
+        if (Autoplayer is not { } autoplayer)
+        {
+            return 0;
+        }
+        app.Log.Info(autoplayer.Stats.Summary());
+        return autoplayer.Stuck ? 1 : 0;
+    }
+}
