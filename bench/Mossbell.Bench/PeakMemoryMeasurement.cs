@@ -4,8 +4,9 @@ namespace Mossbell.Bench;
 
 /// <summary>
 /// Peak working set of a headless game process that plays ten real levels one after the other
-/// (the ten largest, every objective found by the scripted player). The play runs in a child
-/// process of this benchmark so nothing measured before it counts.
+/// (the ten largest, every objective found by the scripted player, each in a fresh session that
+/// loads the assets again). The play runs in a child process of this benchmark so nothing measured
+/// before it counts. With an X server, also the program itself in a window autoplaying ten levels.
 /// </summary>
 public sealed class PeakMemoryMeasurement : IMeasurement
 {
@@ -24,7 +25,42 @@ public sealed class PeakMemoryMeasurement : IMeasurement
             ? bytes / (1024 * 1024)
             : double.NaN;
         yield return new Figure("Peak working set, headless, ten levels played", peak, "MB", 250);
-        yield return new Figure("Peak memory in a window after ten levels: skipped, no autoplay in the program yet", double.NaN, "MB", 250);
+        yield return Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+            ? new Figure("Peak working set, window, program autoplaying ten levels", WindowPeak(), "MB", 250)
+            : new Figure("Peak working set, window: skipped, no DISPLAY", double.NaN, "MB", 250);
+    }
+
+    /// <summary>The Release build of the program in a window, autoplaying ten levels; its high-water mark polled while it runs.</summary>
+    private static double WindowPeak()
+    {
+        var project = Path.Combine(RepoRoot.Find(), "src", "Mossbell");
+        using (var build = Process.Start(new ProcessStartInfo("dotnet", $"build \"{project}\" -c Release") { RedirectStandardOutput = true })!)
+        {
+            build.StandardOutput.ReadToEnd();
+            build.WaitForExit();
+        }
+        var data = Directory.CreateTempSubdirectory("mossbell-peak-").FullName;
+        try
+        {
+            var executable = Path.Combine(project, "bin", "Release", "net10.0", "Mossbell");
+            using var game = Process.Start(new ProcessStartInfo(executable, ["--autoplay", "--autoplay-levels", "10", "--mute", "--data-dir", data])
+            {
+                RedirectStandardOutput = true,
+            })!;
+            game.OutputDataReceived += static (_, _) => { };
+            game.BeginOutputReadLine();
+            long peak = 0;
+            while (!game.WaitForExit(100))
+            {
+                game.Refresh();
+                peak = Math.Max(peak, game.PeakWorkingSet64);
+            }
+            return game.ExitCode == 0 ? peak / (1024.0 * 1024) : double.NaN;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     /// <summary>The child's work: plays the levels and prints its peak working set in bytes.</summary>
