@@ -1,15 +1,14 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Mossbell.Engine.Physics;
-using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
+using Mossbell.Game.Level;
 
 namespace Mossbell.Bench;
 
-/// <summary>A tap among 10,000 circle colliders on a 200 x 200 unit map, through the grid and by a plain scan.</summary>
+/// <summary>A tap on the stress map (2,000 containers on a 200 x 120 unit field), through the grid and by a plain scan.</summary>
 public class PointQueryBenchmark
 {
-    private const int ColliderCount = 10_000;
     private readonly List<Collider> hits = [];
     private readonly List<Collider> all = [];
     private Vector2[] points = [];
@@ -19,21 +18,17 @@ public class PointQueryBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        app = new App(new HeadlessPlatform(), seed: 1);
-        var random = new Random(1);
-        for (var i = 0; i < ColliderCount; i++)
+        (app, var map, _) = StressMap.Build();
+        foreach (var container in map.GetComponentsInChildren<FindableContainer>())
         {
-            var obj = app.CreateObject($"c{i}");
-            obj.Transform.Position = new Vector3(random.NextSingle() * 200 - 100, random.NextSingle() * 200 - 100, 0);
-            obj.AddComponent<SpriteRenderer>().SortingOrder = random.Next(-500, 500);
-            var collider = obj.AddComponent<CircleCollider>();
-            collider.Radius = 0.5f + random.NextSingle();
-            all.Add(collider);
+            container.Collider.Enabled = true;
+            all.Add(container.Collider);
         }
+        var random = new Random(1);
         points = new Vector2[1024];
         for (var i = 0; i < points.Length; i++)
         {
-            points[i] = new Vector2(random.NextSingle() * 200 - 100, random.NextSingle() * 200 - 100);
+            points[i] = new Vector2(random.NextSingle() * 200 - 100, random.NextSingle() * 120 - 60);
         }
         app.Physics.QueryPoint(Vector2.Zero, hits);
     }
@@ -42,8 +37,8 @@ public class PointQueryBenchmark
     [Goal(2000)]
     public int GridQuery() => app.Physics.QueryPoint(points[next++ & 1023], hits);
 
-    [Benchmark]
-    [Goal(200_000)]
+    [Benchmark(Baseline = true)]
+    [Goal(double.PositiveInfinity)]
     public int LinearScan()
     {
         var point = points[next++ & 1023];

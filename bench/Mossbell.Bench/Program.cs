@@ -7,6 +7,10 @@ using Mossbell.Bench;
 
 // Timed benchmarks run under BenchmarkDotNet (medians over repeated runs); measurements drive
 // frames themselves. Every figure is printed with its goal and its ratio to that goal.
+if (args is [PeakMemoryMeasurement.ChildFlag])
+{
+    return PeakMemoryMeasurement.PlayTenLevels();
+}
 var filter = args.Length > 0 ? args[0] : "";
 var figures = new List<Figure>();
 
@@ -27,6 +31,8 @@ foreach (var type in assembly.GetTypes())
         continue;
     }
     var summary = BenchmarkRunner.Run(type, config);
+    // A class's baseline (the plain implementation) gives every other figure of the class a ratio.
+    var baseline = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.Baseline && r.ResultStatistics is not null);
     foreach (var report in summary.Reports)
     {
         var method = report.BenchmarkCase.Descriptor.WorkloadMethod;
@@ -37,6 +43,11 @@ foreach (var type in assembly.GetTypes())
         }
         var name = $"{type.Name}.{method.Name}{report.BenchmarkCase.Parameters.DisplayInfo}";
         figures.Add(new Figure(name, report.ResultStatistics.Median, "ns", goal.Nanoseconds));
+        if (baseline is not null && baseline != report)
+        {
+            var plain = baseline.BenchmarkCase.Descriptor.WorkloadMethod.Name;
+            figures.Add(new Figure($"{name} / {plain}", report.ResultStatistics.Median / baseline.ResultStatistics!.Median, "x", double.PositiveInfinity));
+        }
     }
 }
 
@@ -56,6 +67,9 @@ Console.WriteLine($"{"figure",-60} {"value",14} {"goal",14} {"ratio",8}");
 foreach (var f in figures)
 {
     var ratio = f.Goal == 0 ? (f.Value == 0 ? 0 : double.PositiveInfinity) : f.Value / f.Goal;
-    var verdict = f.Value <= f.Goal ? "ok" : "OVER";
-    Console.WriteLine($"{f.Name,-60} {f.Value,11:0.###} {f.Unit,-2} {f.Goal,11:0.###} {f.Unit,-2} {ratio,6:0.00} {verdict}");
+    // A goal of infinity marks a figure that is only reported; a value of NaN one that could not be measured here.
+    var verdict = double.IsNaN(f.Value) ? "skipped" : double.IsPositiveInfinity(f.Goal) ? "reported" : f.Value <= f.Goal ? "ok" : "OVER";
+    var ratioText = verdict is "ok" or "OVER" ? ratio.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) : "-";
+    Console.WriteLine($"{f.Name,-60} {f.Value,11:0.###} {f.Unit,-2} {f.Goal,11:0.###} {f.Unit,-2} {ratioText,6} {verdict}");
 }
+return 0;

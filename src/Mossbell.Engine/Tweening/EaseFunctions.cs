@@ -91,13 +91,13 @@ public static class EaseFunctions
         return n * t * t + 0.984375f;
     }
 
-    private static float Pow(float x, int n)
+    // Multiplies left to right, as a loop would, but unrolled: the callers' powers are constants.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static float Pow(float x, int n) => n switch
     {
-        var r = x;
-        for (var i = 1; i < n; i++)
-        {
-            r *= x;
-        }
-        return r;
-    }
+        2 => x * x,
+        3 => x * x * x,
+        4 => x * x * x * x,
+        _ => x * x * x * x * x,
+    };
 }

@@ -64,6 +64,7 @@ internal abstract class TweenCore
     /// Shows the state at a point of the timeline and, when firing, runs the callbacks reached.
     /// Returns true once the end is reached (or the tween stopped on the way).
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal bool Goto(float position, bool fire)
     {
         var version = Version;
@@ -113,6 +114,7 @@ internal abstract class TweenCore
 
     internal bool IsReversed(int loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void Render(int loop, float local, bool fire)
     {
         // Two sealed kinds: a type test keeps the hot loop free of virtual dispatch.

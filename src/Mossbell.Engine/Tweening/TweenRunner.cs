@@ -20,6 +20,9 @@ public sealed class TweenRunner
     private int count;
     private int holes;
 
+    // The slot the update is at, kept in a field so a failing callback's tween can be found.
+    private int walked;
+
     internal TweenRunner(GameTime time, GameRandom random, Log log)
     {
         this.time = time;
@@ -199,31 +202,47 @@ public sealed class TweenRunner
     internal void Update(float scaledDelta, float unscaledDelta)
     {
         var n = count;
-        for (var i = 0; i < n; i++)
+        walked = 0;
+        while (walked < n)
+        {
+            // The handler sits outside the walk so the walk itself stays tight; a failing
+            // callback ends its tween and the walk goes on with the next one.
+            try
+            {
+                Advance(n, scaledDelta, unscaledDelta);
+            }
+            catch (Exception e)
+            {
+                log.Error($"A tween callback failed: {e}");
+                if (running[walked] is { } failed)
+                {
+                    Kill(failed);
+                }
+                walked++;
+            }
+        }
+        Compact();
+        Recycle();
+    }
+
+    private void Advance(int n, float scaledDelta, float unscaledDelta)
+    {
+        // The array is read anew for every slot: a callback may start tweens and grow it.
+        for (var i = walked; i < n; i++)
         {
             var c = running[i];
             if (c is null)
             {
                 continue;
             }
+            walked = i;
             var version = c.Version;
-            bool done;
-            try
-            {
-                done = c.Goto(c.Position + (c.IgnoreTimeScale ? unscaledDelta : scaledDelta), fire: true);
-            }
-            catch (Exception e)
-            {
-                log.Error($"A tween callback failed: {e}");
-                done = true;
-            }
-            if (done && c.Version == version)
+            if (c.Goto(c.Position + (c.IgnoreTimeScale ? unscaledDelta : scaledDelta), fire: true) && c.Version == version)
             {
                 Kill(c);
             }
         }
-        Compact();
-        Recycle();
+        walked = n;
     }
 
     internal void Kill(TweenCore c)

@@ -56,6 +56,7 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner, isSeque
 
     private TweenProperty<Quaternion> QuaternionProperty => Unsafe.As<TweenProperty<Quaternion>>(Property!);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Render(int loop, float local)
     {
         var progress = CycleDuration > 0f ? local / CycleDuration : 1f;
@@ -93,6 +94,7 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner, isSeque
         _ => Start,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Apply(float e)
     {
         switch (Kind)

@@ -16,6 +16,9 @@ public sealed class LevelGeneration
     private readonly Func<Random> newShuffleRandom;
 
     private readonly List<FindableContainer> available = [];
+
+    // The same containers as a set: membership checks on a big map would otherwise walk the list.
+    private readonly HashSet<FindableContainer> availableSet = [];
     private readonly List<FindableItem> forbidden = [];
     private readonly Dictionary<string, int> prePlaced = [];
 
@@ -56,10 +59,12 @@ public sealed class LevelGeneration
     {
         objectives.Clear();
         available.Clear();
+        availableSet.Clear();
         forbidden.Clear();
         prePlaced.Clear();
         var containers = mapParent.GetComponentsInChildren<FindableContainer>();
         available.AddRange(containers);
+        availableSet.UnionWith(containers);
         var perType = level.itemsPerType;
 
         PlaceForcedContainers(level, containers, perType);
@@ -88,7 +93,7 @@ public sealed class LevelGeneration
                 }
             }
             container.InitForce(kind, isObjective);
-            available.Remove(container);
+            MarkUsed(container);
         }
     }
 
@@ -137,18 +142,26 @@ public sealed class LevelGeneration
         var kindsInOrder = new List<FindableItem>();
         foreach (var container in available)
         {
-            foreach (var kind in container.GetKinds())
+            // The container's kinds in group order, each once (as GetKinds lists them), without
+            // building that list: a kind met again in the same container is already its list's last spot.
+            foreach (var group in container.AvailableGroups)
             {
-                if (forbidden.Contains(kind))
+                foreach (var kind in group.Objects)
                 {
-                    continue;
+                    if (forbidden.Contains(kind))
+                    {
+                        continue;
+                    }
+                    if (!spotsOfKind.TryGetValue(kind, out var spots))
+                    {
+                        spotsOfKind[kind] = spots = [];
+                        kindsInOrder.Add(kind);
+                    }
+                    if (spots.Count == 0 || spots[^1] != container)
+                    {
+                        spots.Add(container);
+                    }
                 }
-                if (!spotsOfKind.TryGetValue(kind, out var spots))
-                {
-                    spotsOfKind[kind] = spots = [];
-                    kindsInOrder.Add(kind);
-                }
-                spots.Add(container);
             }
         }
         var valid = new List<FindableItem>();
@@ -171,7 +184,7 @@ public sealed class LevelGeneration
             var free = new List<FindableContainer>();
             foreach (var container in spotsOfKind[kind])
             {
-                if (available.Contains(container))
+                if (availableSet.Contains(container))
                 {
                     free.Add(container);
                 }
@@ -189,6 +202,7 @@ public sealed class LevelGeneration
         if (decoys < 1)
         {
             available.Clear();
+            availableSet.Clear();
         }
         var spots = Shuffle(new List<FindableContainer>(available), newShuffleRandom());
         var n = Math.Max(0, Math.Min(spots.Count, decoys));
@@ -205,9 +219,17 @@ public sealed class LevelGeneration
         for (var i = 0; i < placed; i++)
         {
             spots[i].InitForce(kind, isObjective: true);
-            available.Remove(spots[i]);
+            MarkUsed(spots[i]);
         }
         return placed;
+    }
+
+    private void MarkUsed(FindableContainer container)
+    {
+        if (availableSet.Remove(container))
+        {
+            available.Remove(container);
+        }
     }
 
     private void Forbid(FindableItem kind)

@@ -1,3 +1,4 @@
+using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Tweening;
 
 namespace Mossbell.Engine.Tests.Tweening;
@@ -194,5 +195,21 @@ public class TimingTests
         f.Run(2);
         Assert.Empty(f.Events);
         Assert.False(seq.IsActive);
+    }
+
+    [Fact]
+    public void A_failing_callback_is_logged_and_stops_only_its_own_tween()
+    {
+        var f = new TweenFixture();
+        var log = new CaptureLogSink();
+        f.App.Log.AddSink(log);
+        float before = 0f, after = 0f;
+        f.Tweens.Value(0f, 1f, 1f, v => before = v);
+        var failing = f.Tweens.Value(0f, 1f, 1f, _ => throw new InvalidOperationException("broken"));
+        f.Tweens.Value(0f, 1f, 1f, v => after = v);
+        f.Run(2);
+        Assert.False(failing.IsActive);
+        Assert.Equal(1, log.Count(LogLevel.Error));
+        Assert.Equal((0.5f, 0.5f), (before, after));
     }
 }

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace Mossbell.Bench;
+
+/// <summary>
+/// Start-up of the real program to its first frame (<c>--frames 1</c>), headless and, with an X
+/// server, in a window: the executable published for this machine as the release packages are
+/// (self-contained, ReadyToRun, trimmed) and the plain Release build, each run as a child process
+/// several times; the figure is the median wall-clock time.
+/// </summary>
+public sealed class StartupMeasurement : IMeasurement
+{
+    private const int Runs = 9;
+
+    public IEnumerable<Figure> Measure()
+    {
+        var repo = RepoRoot.Find();
+        var project = Path.Combine(repo, "src", "Mossbell");
+        var published = Path.Combine(AppContext.BaseDirectory, "startup-publish");
+        var rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
+        var built = Path.Combine(project, "bin", "Release", "net10.0", "Mossbell");
+        if (!RunTool("dotnet", $"publish \"{project}\" -c Release -r {rid} -o \"{published}\"")
+            || !RunTool("dotnet", $"build \"{project}\" -c Release"))
+        {
+            yield return new Figure("Start-up: the program would not build", double.NaN, "ms", 400);
+            yield break;
+        }
+        var data = Directory.CreateTempSubdirectory("mossbell-startup-").FullName;
+        try
+        {
+            yield return new Figure("Start-up, headless (published package build)", Median(Path.Combine(published, "Mossbell"), data), "ms", 400);
+            yield return new Figure("Start-up, headless (Release build)", Median(built, data), "ms", 400);
+            yield return Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+                ? new Figure("Start-up, window (published package build)", Median(Path.Combine(published, "Mossbell"), data, "--mute"), "ms", double.PositiveInfinity)
+                : new Figure("Start-up, window: skipped, no DISPLAY", double.NaN, "ms", double.PositiveInfinity);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static double Median(string executable, string data, string mode = "--headless")
+    {
+        var times = new double[Runs];
+        Run(executable, data, mode);
+        for (var i = 0; i < Runs; i++)
+        {
+            times[i] = Run(executable, data, mode);
+        }
+        Array.Sort(times);
+        return times[Runs / 2];
+    }
+
+    private static double Run(string executable, string data, string mode)
+    {
+        var start = Stopwatch.GetTimestamp();
+        using var process = Process.Start(new ProcessStartInfo(executable, [mode, "--frames", "1", "--data-dir", data])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static bool RunTool(string tool, string arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            Console.WriteLine(output);
+        }
+        return process.ExitCode == 0;
+    }
+}
