@@ -58,9 +58,6 @@ public sealed class AssetLibrary
 
     public IReadOnlyDictionary<string, AudioData> Sounds => sounds;
 
-    /// <summary>One palette per world, in world order.</summary>
-    public IReadOnlyList<WorldPalette> Palettes => palettes;
-
     /// <summary>
     /// Reads the atlases, palettes and sounds under <paramref name="root"/> (default:
     /// <see cref="DefaultRoot"/>). Sounds of group "music" play through <see cref="AudioSystem.Music"/>,
