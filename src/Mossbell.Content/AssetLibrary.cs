@@ -117,6 +117,9 @@ public sealed class AssetLibrary
         return null;
     }
 
+    /// <summary>The sound record of that id, or a silent record of that name when sounds.json lacks it (logged).</summary>
+    public AudioData SoundOrSilent(string id) => Sound(id) ?? new AudioData { Name = id };
+
     /// <summary>The palette of a world; the first one for an index out of range.</summary>
     public WorldPalette Palette(int worldIndex) =>
         worldIndex >= 0 && worldIndex < palettes.Count ? palettes[worldIndex] : palettes.Count > 0 ? palettes[0] : WorldPalette.Fallback;
