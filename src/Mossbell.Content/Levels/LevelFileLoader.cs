@@ -193,29 +193,29 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
         var made = new List<FindableContainer>(level.Containers.Count);
         for (var i = 0; i < level.Containers.Count; i++)
         {
-            var spec = level.Containers[i];
+            var entry = level.Containers[i];
             var obj = new SceneObject("Container_" + i);
             obj.SetParent(parent, false);
-            obj.Transform.LocalPosition = new Vector3(spec.Position[0], spec.Position[1], 0);
+            obj.Transform.LocalPosition = new Vector3(entry.Position[0], entry.Position[1], 0);
 
             var collider = obj.AddComponent<CircleCollider>();
-            collider.Radius = FindableHelper.GetColliderRadius(spec.Size);
+            collider.Radius = FindableHelper.GetColliderRadius(entry.Size);
             collider.Enabled = false;
 
             var container = obj.AddComponent<FindableContainer>();
-            container.Size = spec.Size;
-            container.SortOffset = spec.SortOffset;
-            container.Difficulty = spec.Difficulty;
+            container.Size = entry.Size;
+            container.SortOffset = entry.SortOffset;
+            container.Difficulty = entry.Difficulty;
             container.Collider = collider;
-            foreach (var groupId in spec.Groups)
+            foreach (var groupId in entry.Groups)
             {
-                var group = items.Group(level.World, groupId, spec.Size)!;
+                var group = items.Group(level.World, groupId, entry.Size)!;
                 if (!container.AvailableGroups.Contains(group))
                 {
                     container.AvailableGroups.Add(group);
                 }
             }
-            if (spec.ForcedItem is { } forced)
+            if (entry.ForcedItem is { } forced)
             {
                 container.IsForced = true;
                 container.ForcedItem = items.Find(forced);
@@ -226,7 +226,7 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
             var sample = container.ForcedItem ?? FirstKind(container);
             placeholder.Sprite = sample?.Sprite;
             placeholder.DrawSize = sample?.Owner.GetComponent<SpriteRenderer>()?.DrawSize ?? Vector2.One;
-            placeholder.SortingOrder = MapSorting.OrderFor(spec.Position[1], spec.SortOffset);
+            placeholder.SortingOrder = MapSorting.OrderFor(entry.Position[1], entry.SortOffset);
             container.Renderer = placeholder;
             made.Add(container);
         }
@@ -243,11 +243,11 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
         parent.SetParent(root, false);
         for (var i = 0; i < walkers.Count; i++)
         {
-            var spec = walkers[i];
+            var entry = walkers[i];
             var pathObject = new SceneObject("WalkerPath_" + i);
             pathObject.SetParent(parent, false);
             var path = pathObject.AddComponent<CharacterPath>();
-            foreach (var point in spec.Points)
+            foreach (var point in entry.Points)
             {
                 var waypoint = new SceneObject("Waypoint");
                 waypoint.SetParent(pathObject, false);
@@ -256,25 +256,25 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
 
             var walkerObject = new SceneObject("Walker_" + i);
             walkerObject.SetParent(parent, false);
-            walkerObject.Transform.LocalPosition = new Vector3(spec.Points[0][0], spec.Points[0][1], 0);
+            walkerObject.Transform.LocalPosition = new Vector3(entry.Points[0][0], entry.Points[0][1], 0);
             walkerObject.AddComponent<SortingGroup>();
 
             // The picture stands on the walker's origin, so the depth rule sorts it by its feet.
-            var sprite = atlas.Find(spec.Sprite)!;
+            var sprite = atlas.Find(entry.Sprite)!;
             var pictureObject = new SceneObject("Picture");
             pictureObject.SetParent(walkerObject, false);
             var picture = pictureObject.AddComponent<SpriteRenderer>();
             picture.Sprite = sprite;
-            picture.DrawSize = SizeAtHeight(sprite, spec.Height);
-            pictureObject.Transform.LocalPosition = new Vector3(0, sprite.Pivot.Y * spec.Height, 0);
+            picture.DrawSize = SizeAtHeight(sprite, entry.Height);
+            pictureObject.Transform.LocalPosition = new Vector3(0, sprite.Pivot.Y * entry.Height, 0);
 
             var animator = walkerObject.AddComponent<Animator>();
             animator.Target = pictureObject.Transform;
             var walker = walkerObject.AddComponent<CharacterWalker>();
             walker.PathToFollow = path;
-            walker.MoveSpeed = spec.Speed;
-            walker.Loop = spec.Loop;
-            walker.StartDelay = spec.StartDelay;
+            walker.MoveSpeed = entry.Speed;
+            walker.Loop = entry.Loop;
+            walker.StartDelay = entry.StartDelay;
         }
     }
 
