@@ -609,17 +609,6 @@ internal sealed class MapComposition
             return;
         }
         var size = only ?? Weighted(sizes);
-        var groups = content.GroupsWithKinds(groupList, plan.World, size);
-        if (groups.Count == 0)
-        {
-            return;
-        }
-        var picked = objectiveSizes.Contains(size) ? ObjectiveGroups(groups, size) : supply.DecoyGroups(groups, size);
-        if (picked.Count == 0)
-        {
-            return;
-        }
-
         var itemHeight = ItemCatalogue.PictureHeight(size);
         var side = rng.Next(2) == 0 ? -1 : 1;
         var roll = (float)rng.NextDouble();
@@ -649,7 +638,7 @@ internal sealed class MapComposition
         center = new Vector2(Round(center.X), Round(center.Y));
         var sortOffset = Round(-itemHeight / 2);
         var radius = FindableHelper.GetColliderRadius(size);
-        if (!Inside(center, Math.Max(radius * 0.6f, itemHeight / 2 + 0.3f)) || OnWater(center, 0.1f) || OnWater(center - new Vector2(0, itemHeight * 0.45f), 0.1f) || center.Y - itemHeight / 2 < shoreY + 0.3f)
+        if (!Inside(center, Math.Max(radius * 0.6f, itemHeight / 2 + 0.3f)) || !HudMargins.Clear(center, Math.Max(radius, itemHeight / 2), halfW, halfH) || OnWater(center, 0.1f) || OnWater(center - new Vector2(0, itemHeight * 0.45f), 0.1f) || center.Y - itemHeight / 2 < shoreY + 0.3f)
         {
             return;
         }
@@ -665,6 +654,20 @@ internal sealed class MapComposition
         {
             return;
         }
+        if (IsWatercraftSize(size) && !ByTheWater(center, itemHeight))
+        {
+            groupList = [.. groupList.Where(g => g != SeaGroup)];
+        }
+        var groups = content.GroupsWithKinds(groupList, plan.World, size);
+        if (groups.Count == 0)
+        {
+            return;
+        }
+        var picked = objectiveSizes.Contains(size) ? ObjectiveGroups(groups, size) : supply.DecoyGroups(groups, size);
+        if (picked.Count == 0)
+        {
+            return;
+        }
         var container = new LevelContainer { Position = [center.X, center.Y], Size = size, Groups = picked, SortOffset = sortOffset, Difficulty = difficulty };
         containers.Add(container);
         suitedGroups[container] = groupList;
@@ -673,6 +676,18 @@ internal sealed class MapComposition
         {
             supply.AddDecoySpot(container);
         }
+    }
+
+    private const string SeaGroup = "sea";
+
+    /// <summary>Large and huge sea things are boats drawn on a strip of water, out of place on dry land.</summary>
+    private static bool IsWatercraftSize(ItemSize size) => size is ItemSize.L or ItemSize.XL;
+
+    /// <summary>Whether an item's foot lies on the beach just above the sea, or close to a river or pond.</summary>
+    private bool ByTheWater(Vector2 center, float itemHeight)
+    {
+        var foot = center - new Vector2(0, itemHeight / 2);
+        return foot.Y < shoreY + 2.5f || OnWater(foot, 1.5f);
     }
 
     /// <summary>
