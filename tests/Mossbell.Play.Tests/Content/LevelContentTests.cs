@@ -128,16 +128,6 @@ public sealed class LevelContentTests
         }
     }
 
-    /// <summary>
-    /// The booster column on the right, the pause button, find counter and level name along the top,
-    /// in map units at the largest scale any window shape gets from the view fit (about 0.02 units a
-    /// canvas unit): a tap circle this far inside the bounds comes clear of them once the view is
-    /// pushed to that edge. The bottom strip is the camera's own concern.
-    /// </summary>
-    private const float HudRight = 3f;
-    private const float HudTop = 2.5f;
-    private const float HudLeft = 1f;
-
     [Theory]
     [MemberData(nameof(LevelIds))]
     public void Every_tap_circle_has_a_camera_position_where_the_buttons_and_labels_leave_it_clear(string id)
@@ -147,7 +137,7 @@ public sealed class LevelContentTests
         {
             var p = c.Transform.Position;
             var r = FindableHelper.GetColliderRadius(c.Size);
-            Assert.True(p.X + r <= controller.boundMaxX - HudRight && p.X - r >= controller.boundMinX + HudLeft && p.Y + r <= controller.boundMaxY - HudTop,
+            Assert.True(p.X + r <= controller.boundMaxX - HudMargins.Right && p.X - r >= controller.boundMinX + HudMargins.Left && p.Y + r <= controller.boundMaxY - HudMargins.Top,
                 $"{id}: {c.Size} spot at ({p.X}, {p.Y}) reaches into the buttons' margin of bounds ({controller.boundMinX}, {controller.boundMinY})-({controller.boundMaxX}, {controller.boundMaxY})");
         }
     }
