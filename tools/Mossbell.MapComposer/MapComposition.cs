@@ -497,33 +497,34 @@ internal sealed class MapComposition
     private static readonly (ItemSize Size, int Count)[] DecoyMinimum = [(ItemSize.XL, 2), (ItemSize.L, 3), (ItemSize.XS, 4)];
 
     /// <summary>Spots beyond the well-supplied count, so the tutorial's forced spot and its neighbour leave the count whole.</summary>
-    private const int SpareSpots = 2;
+    private int SpareSpots => plan.IsTutorial ? 2 : 0;
 
     /// <summary>
-    /// The sizes that carry objectives get their well-supplied count of spots first, rarest first; a
-    /// size that cannot find room for them all shows decoys only instead. Each rare size that shows
-    /// decoys only then gets a few spots, and the decorations' own size tables fill in the rest.
+    /// Rarest first, each size that carries objectives gets its well-supplied count of spots; a size
+    /// that cannot find room for them all shows decoys only instead. A rare size that shows decoys
+    /// only gets a few spots before the commoner sizes take the room, and the decorations' own size
+    /// tables fill in the rest.
     /// </summary>
     private void PlaceSpots()
     {
         foreach (var size in SizesRarestFirst)
         {
-            if (!CarriesObjectives(size) || AnchorsFor(size).Count == 0)
+            if (CarriesObjectives(size) && AnchorsFor(size).Count > 0)
             {
-                continue;
-            }
-            objectiveSizes.Add(size);
-            if (!PlaceSpotsOf(size, supply.WellSupplied + SpareSpots))
-            {
+                objectiveSizes.Add(size);
+                if (PlaceSpotsOf(size, supply.WellSupplied + SpareSpots))
+                {
+                    continue;
+                }
                 RemoveSpotsOf(size);
                 objectiveSizes.Remove(size);
             }
-        }
-        foreach (var (size, count) in DecoyMinimum)
-        {
-            if (!objectiveSizes.Contains(size))
+            foreach (var (rare, count) in DecoyMinimum)
             {
-                PlaceSpotsOf(size, count);
+                if (rare == size)
+                {
+                    PlaceSpotsOf(size, count);
+                }
             }
         }
         // A map without room for all its spots grows another clump of props and tries again.
