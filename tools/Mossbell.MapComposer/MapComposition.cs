@@ -497,33 +497,34 @@ internal sealed class MapComposition
     private static readonly (ItemSize Size, int Count)[] DecoyMinimum = [(ItemSize.XL, 2), (ItemSize.L, 3), (ItemSize.XS, 4)];
 
     /// <summary>Spots beyond the well-supplied count, so the tutorial's forced spot and its neighbour leave the count whole.</summary>
-    private const int SpareSpots = 2;
+    private int SpareSpots => plan.IsTutorial ? 2 : 0;
 
     /// <summary>
-    /// The sizes that carry objectives get their well-supplied count of spots first, rarest first; a
-    /// size that cannot find room for them all shows decoys only instead. Each rare size that shows
-    /// decoys only then gets a few spots, and the decorations' own size tables fill in the rest.
+    /// Rarest first, each size that carries objectives gets its well-supplied count of spots; a size
+    /// that cannot find room for them all shows decoys only instead. A rare size that shows decoys
+    /// only gets a few spots before the commoner sizes take the room, and the decorations' own size
+    /// tables fill in the rest.
     /// </summary>
     private void PlaceSpots()
     {
         foreach (var size in SizesRarestFirst)
         {
-            if (!CarriesObjectives(size) || AnchorsFor(size).Count == 0)
+            if (CarriesObjectives(size) && AnchorsFor(size).Count > 0)
             {
-                continue;
-            }
-            objectiveSizes.Add(size);
-            if (!PlaceSpotsOf(size, supply.WellSupplied + SpareSpots))
-            {
+                objectiveSizes.Add(size);
+                if (PlaceSpotsOf(size, supply.WellSupplied + SpareSpots))
+                {
+                    continue;
+                }
                 RemoveSpotsOf(size);
                 objectiveSizes.Remove(size);
             }
-        }
-        foreach (var (size, count) in DecoyMinimum)
-        {
-            if (!objectiveSizes.Contains(size))
+            foreach (var (rare, count) in DecoyMinimum)
             {
-                PlaceSpotsOf(size, count);
+                if (rare == size)
+                {
+                    PlaceSpotsOf(size, count);
+                }
             }
         }
         // A map without room for all its spots grows another clump of props and tries again.
@@ -609,17 +610,6 @@ internal sealed class MapComposition
             return;
         }
         var size = only ?? Weighted(sizes);
-        var groups = content.GroupsWithKinds(groupList, plan.World, size);
-        if (groups.Count == 0)
-        {
-            return;
-        }
-        var picked = objectiveSizes.Contains(size) ? ObjectiveGroups(groups, size) : supply.DecoyGroups(groups, size);
-        if (picked.Count == 0)
-        {
-            return;
-        }
-
         var itemHeight = ItemCatalogue.PictureHeight(size);
         var side = rng.Next(2) == 0 ? -1 : 1;
         var roll = (float)rng.NextDouble();
@@ -649,7 +639,7 @@ internal sealed class MapComposition
         center = new Vector2(Round(center.X), Round(center.Y));
         var sortOffset = Round(-itemHeight / 2);
         var radius = FindableHelper.GetColliderRadius(size);
-        if (!Inside(center, Math.Max(radius * 0.6f, itemHeight / 2 + 0.3f)) || OnWater(center, 0.1f) || OnWater(center - new Vector2(0, itemHeight * 0.45f), 0.1f) || center.Y - itemHeight / 2 < shoreY + 0.3f)
+        if (!Inside(center, Math.Max(radius * 0.6f, itemHeight / 2 + 0.3f)) || !HudMargins.Clear(center, Math.Max(radius, itemHeight / 2), halfW, halfH) || OnWater(center, 0.1f) || OnWater(center - new Vector2(0, itemHeight * 0.45f), 0.1f) || center.Y - itemHeight / 2 < shoreY + 0.3f)
         {
             return;
         }
@@ -665,6 +655,20 @@ internal sealed class MapComposition
         {
             return;
         }
+        if (IsWatercraftSize(size) && !ByTheWater(center, itemHeight))
+        {
+            groupList = [.. groupList.Where(g => g != SeaGroup)];
+        }
+        var groups = content.GroupsWithKinds(groupList, plan.World, size);
+        if (groups.Count == 0)
+        {
+            return;
+        }
+        var picked = objectiveSizes.Contains(size) ? ObjectiveGroups(groups, size) : supply.DecoyGroups(groups, size);
+        if (picked.Count == 0)
+        {
+            return;
+        }
         var container = new LevelContainer { Position = [center.X, center.Y], Size = size, Groups = picked, SortOffset = sortOffset, Difficulty = difficulty };
         containers.Add(container);
         suitedGroups[container] = groupList;
@@ -673,6 +677,18 @@ internal sealed class MapComposition
         {
             supply.AddDecoySpot(container);
         }
+    }
+
+    private const string SeaGroup = "sea";
+
+    /// <summary>Large and huge sea things are boats drawn on a strip of water, out of place on dry land.</summary>
+    private static bool IsWatercraftSize(ItemSize size) => size is ItemSize.L or ItemSize.XL;
+
+    /// <summary>Whether an item's foot lies on the beach just above the sea, or close to a river or pond.</summary>
+    private bool ByTheWater(Vector2 center, float itemHeight)
+    {
+        var foot = center - new Vector2(0, itemHeight / 2);
+        return foot.Y < shoreY + 2.5f || OnWater(foot, 1.5f);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Mossbell.Content.Levels;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
@@ -129,6 +130,34 @@ public sealed class LevelContentTests
 
     [Theory]
     [MemberData(nameof(LevelIds))]
+    public void Every_tap_circle_has_a_camera_position_where_the_buttons_and_labels_leave_it_clear(string id)
+    {
+        var controller = Library.Levels[id].GetComponent<LevelController>()!;
+        foreach (var c in Library.Levels[id].GetComponentsInChildren<FindableContainer>())
+        {
+            var p = c.Transform.Position;
+            var r = FindableHelper.GetColliderRadius(c.Size);
+            Assert.True(p.X + r <= controller.boundMaxX - HudMargins.Right && p.X - r >= controller.boundMinX + HudMargins.Left && p.Y + r <= controller.boundMaxY - HudMargins.Top,
+                $"{id}: {c.Size} spot at ({p.X}, {p.Y}) reaches into the buttons' margin of bounds ({controller.boundMinX}, {controller.boundMinY})-({controller.boundMaxX}, {controller.boundMaxY})");
+        }
+    }
+
+    /// <summary>Large and huge sea things are boats drawn on a strip of water: a spot that may show one has its foot near the water's rim.</summary>
+    [Theory]
+    [MemberData(nameof(LevelIds))]
+    public void Spots_that_may_show_a_large_sea_thing_stand_by_the_water(string id)
+    {
+        var file = JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(RepoAssets.Root, "levels", id + ".json")), LevelFileJson.Default.LevelFile)!;
+        foreach (var spot in file.Containers.Where(c => c.Size is ItemSize.L or ItemSize.XL && c.Groups.Contains("sea")))
+        {
+            var foot = new Vector2(spot.Position[0], spot.Position[1] - ItemCatalogue.PictureHeight(spot.Size) / 2);
+            var fromRim = file.Water.Select(w => DistanceToLine(foot, w.Points) - (w.Width + w.Outline) / 2).DefaultIfEmpty(float.MaxValue).Min();
+            Assert.True(fromRim < 3f, $"{id}: {spot.Size} spot at ({foot.X}, {foot.Y}) lists sea things {fromRim:0.0} units from the water");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelIds))]
     public void Every_play_of_a_map_gives_every_objective_kind_its_full_count_without_design_errors(string id)
     {
         var template = Library.Levels[id];
@@ -172,4 +201,17 @@ public sealed class LevelContentTests
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static float DistanceToLine(Vector2 p, List<float[]> points)
+    {
+        var best = float.MaxValue;
+        for (var i = 1; i < points.Count; i++)
+        {
+            var a = new Vector2(points[i - 1][0], points[i - 1][1]);
+            var ab = new Vector2(points[i][0], points[i][1]) - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, ab) / Math.Max(ab.LengthSquared(), 1e-6f), 0, 1);
+            best = Math.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return best;
+    }
 }
