@@ -42,7 +42,7 @@ public sealed class FindableObjectCounterUi : Component
         var equal = currentAmount == findAmount;
         ObjCheckmark.SetActive(equal);
         TxtObjectAmount.Owner.SetActive(!equal);
-        TxtObjectAmount.Text = currentAmount + "/" + findAmount;
+        TxtObjectAmount.Text = CountText.Of(currentAmount, findAmount);
         if (!ChangeSizeOfObject)
         {
             if (animate)
