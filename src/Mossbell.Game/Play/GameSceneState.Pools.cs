@@ -8,8 +8,8 @@ namespace Mossbell.Game.Play;
 /// </summary>
 public sealed partial class GameSceneState
 {
-    /// <summary>Copies of each feedback template made at scene entry; rapid taps grow the pools.</summary>
-    public const int FeedbackPoolSize = 3;
+    /// <summary>Copies of each feedback template made at scene entry: enough for the taps of a quick player (a popup stays 1.4 s); more are made when needed.</summary>
+    public const int FeedbackPoolSize = 6;
 
     private TemplatePool<TemporaryParticleController>? tapParticles;
     private TemplatePool<FindableObjectPopupUi>? findPopups;
