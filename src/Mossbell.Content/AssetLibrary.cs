@@ -58,9 +58,6 @@ public sealed class AssetLibrary
 
     public IReadOnlyDictionary<string, AudioData> Sounds => sounds;
 
-    /// <summary>One palette per world, in world order.</summary>
-    public IReadOnlyList<WorldPalette> Palettes => palettes;
-
     /// <summary>
     /// Reads the atlases, palettes and sounds under <paramref name="root"/> (default:
     /// <see cref="DefaultRoot"/>). Sounds of group "music" play through <see cref="AudioSystem.Music"/>,
@@ -119,6 +116,9 @@ public sealed class AssetLibrary
         log.Warning($"No sound named {id} in sounds.json.");
         return null;
     }
+
+    /// <summary>The sound record of that id, or a silent record of that name when sounds.json lacks it (logged).</summary>
+    public AudioData SoundOrSilent(string id) => Sound(id) ?? new AudioData { Name = id };
 
     /// <summary>The palette of a world; the first one for an index out of range.</summary>
     public WorldPalette Palette(int worldIndex) =>

@@ -22,8 +22,6 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts) :
 
     public RenderStats LastFrame { get; private set; }
 
-    public Utf8TextCache TextCache => text;
-
     public FontCache Fonts => fonts;
 
     public void Execute(DrawList list, float screenHeight)

@@ -55,23 +55,11 @@ internal static class RenderSceneFixture
         return (camera, overlay);
     }
 
-    private sealed class Panel : Component, IRenderable
+    private sealed class Panel : OwnDrawing
     {
         public const string Label = "Found 3 of 5";
 
-        public Camera? DrawnBy;
-
-        int IRenderable.SortingOrder => 0;
-
-        Texture? IRenderable.BatchTexture => null;
-
-        bool IRenderable.IsDrawnBy(Camera camera) => camera == DrawnBy;
-
-        protected override void OnEnable() => App.Rendering.Add(this);
-
-        protected override void OnDisable() => App.Rendering.Remove(this);
-
-        void IRenderable.Emit(DrawList list, Camera camera)
+        public override void Emit(DrawList list, Camera camera)
         {
             list.AddRect(OverlayPanel, new Color(0, 1, 0));
             list.AddText(null, Label, 0, Label.Length, new Vector2(100, 100), 40, Color.White);

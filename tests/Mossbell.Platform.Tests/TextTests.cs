@@ -67,22 +67,10 @@ public sealed class TextTests
     }
 
     /// <summary>The sample left-aligned at every size, one row under the other, white on black.</summary>
-    private sealed class TextRows : Component, IRenderable
+    private sealed class TextRows : OwnDrawing
     {
         public const string Sample = "Hidden bell";
         public const float Left = 40;
-
-        public Camera? DrawnBy;
-
-        int IRenderable.SortingOrder => 0;
-
-        Texture? IRenderable.BatchTexture => null;
-
-        bool IRenderable.IsDrawnBy(Camera camera) => camera == DrawnBy;
-
-        protected override void OnEnable() => App.Rendering.Add(this);
-
-        protected override void OnDisable() => App.Rendering.Remove(this);
 
         /// <summary>Window row through the middle of the lower-case letters of a row.</summary>
         public int RowMiddle(int i) => (int)(720 - Bottom(i) - Sizes[i] * 0.35f);
@@ -97,7 +85,7 @@ public sealed class TextTests
             return y;
         }
 
-        void IRenderable.Emit(DrawList list, Camera camera)
+        public override void Emit(DrawList list, Camera camera)
         {
             for (var i = 0; i < Sizes.Length; i++)
             {

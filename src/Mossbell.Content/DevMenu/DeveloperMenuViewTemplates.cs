@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Content.Ui;
 using Mossbell.Engine;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
@@ -296,18 +297,8 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
 
     private DeveloperMenuDropdownItemUiComponent DropdownItem()
     {
-        var obj = View("DropdownItem", 64);
-        var item = obj.AddComponent<DeveloperMenuDropdownItemUiComponent>();
-        item.background = Image(obj, art.Pill, Color.White);
-        item.button = MenuUi.Button(obj, item.background);
-        var dot = Child(obj, "Dot");
-        Pin(dot, new Vector2(0, 0.5f), new Vector2(24, 24), new Vector2(20, 0));
-        item.image = Image(dot, art.Circle, Color.White);
-        item.image.IsRaycastTarget = false;
-        item.labelText = Caption(obj, "Label", 28);
-        var labelRect = Stretch(item.labelText.Owner);
-        labelRect.SizeDelta = new Vector2(-70, 0);
-        labelRect.AnchoredPosition = new Vector2(25, 0);
+        var (item, dot) = OptionItem<DeveloperMenuDropdownItemUiComponent>("DropdownItem", "Dot", markSize: 24, markInset: 20, labelInset: 60);
+        item.image = dot;
         return item;
     }
 
@@ -326,20 +317,27 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
 
     private DeveloperMenuCheckListItemUiComponent CheckListItem()
     {
-        var obj = View("CheckListItem", 64);
-        var item = obj.AddComponent<DeveloperMenuCheckListItemUiComponent>();
-        item.background = Image(obj, art.Pill, Color.White);
-        item.button = MenuUi.Button(obj, item.background);
-        var icon = Child(obj, "Icon");
-        Pin(icon, new Vector2(0, 0.5f), new Vector2(36, 36), new Vector2(16, 0));
-        item.icon = Image(icon, art.Circle, Color.White);
-        item.icon.IsRaycastTarget = false;
+        var (item, icon) = OptionItem<DeveloperMenuCheckListItemUiComponent>("CheckListItem", "Icon", markSize: 36, markInset: 16, labelInset: 70);
+        item.icon = icon;
         item.selectedIcon = art.CheckBadge;
         item.deselectedIcon = art.Circle;
-        item.labelText = Caption(obj, "Label", 28);
-        var labelRect = Stretch(item.labelText.Owner);
-        labelRect.SizeDelta = new Vector2(-80, 0);
-        labelRect.AnchoredPosition = new Vector2(30, 0);
         return item;
+    }
+
+    /// <summary>A pill-shaped option button with its selection mark at the left and the label after it.</summary>
+    private (T Item, Image Mark) OptionItem<T>(string name, string markName, float markSize, float markInset, float labelInset)
+        where T : DeveloperMenuOptionItemUiComponent, new()
+    {
+        var obj = View(name, 64);
+        var item = obj.AddComponent<T>();
+        item.background = Image(obj, art.Pill, Color.White);
+        item.button = MenuUi.Button(obj, item.background);
+        var markObject = Child(obj, markName);
+        Pin(markObject, new Vector2(0, 0.5f), new Vector2(markSize, markSize), new Vector2(markInset, 0));
+        var mark = Image(markObject, art.Circle, Color.White);
+        mark.IsRaycastTarget = false;
+        item.labelText = Caption(obj, "Label", 28);
+        Rect(item.labelText.Owner).Stretch(left: labelInset, right: 10);
+        return (item, mark);
     }
 }

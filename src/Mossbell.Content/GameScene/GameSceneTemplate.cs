@@ -5,7 +5,6 @@ using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
-using Mossbell.Game.Audio;
 using Mossbell.Game.Core;
 using Mossbell.Game.Fx;
 using Mossbell.Game.Map;
@@ -179,8 +178,8 @@ public static class GameSceneTemplate
         inner.Owner.SetParent(popup.Owner, keepWorldPlacement: false);
         inner.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -18);
         find.FindableObjectCounter = inner;
-        find.ItemFindSFX = Sound(ui.Assets, "find");
-        find.ItemCompleteSFX = Sound(ui.Assets, "kind-complete");
+        find.ItemFindSFX = ui.Assets.SoundOrSilent("find");
+        find.ItemCompleteSFX = ui.Assets.SoundOrSilent("kind-complete");
         game.FindPopup = find;
     }
 
@@ -265,8 +264,6 @@ public static class GameSceneTemplate
         controller.Particles = effect;
         return controller;
     }
-
-    private static AudioData Sound(AssetLibrary assets, string id) => assets.Sound(id) ?? new AudioData { Name = id };
 
     private static SceneObject Child(string name, SceneObject parent)
     {

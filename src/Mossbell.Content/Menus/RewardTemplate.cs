@@ -2,8 +2,6 @@ using System.Numerics;
 using Mossbell.Content.Scenes;
 using Mossbell.Content.Ui;
 using Mossbell.Engine;
-using Mossbell.Engine.Audio;
-using Mossbell.Game.Audio;
 using Mossbell.Game.Core;
 using Mossbell.Game.Menus;
 
@@ -44,10 +42,8 @@ public static class RewardTemplate
         var next = ui.Button(panel, "Continue", ContinueLabel, ButtonSkin.Green, icon: "icon/play", fontSize: 44);
         next.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(340, 104), new Vector2(0, 34));
         reward.BtnNextLevel = next;
-        reward.LevelCompleteSound = Sound(ui, "level-complete");
-        reward.RewardGetSound = Sound(ui, "reward-pop");
+        reward.LevelCompleteSound = ui.Assets.SoundOrSilent("level-complete");
+        reward.RewardGetSound = ui.Assets.SoundOrSilent("reward-pop");
         return reward;
     }
-
-    internal static AudioData Sound(UiBuilder ui, string id) => ui.Assets.Sound(id) ?? new AudioData { Name = id };
 }

@@ -6,7 +6,7 @@ using Mossbell.Game.Menus;
 
 namespace Mossbell.Content.Menus;
 
-/// <summary>The world-unlock overlay: a "New World!" panel holding the new world's card and a button back to the menu.</summary>
+/// <summary>The world-unlock overlay: a "World Unlocked!" panel holding the new world's card and a button back to the menu.</summary>
 public static class WorldUnlockTemplate
 {
     public const string Title = "World Unlocked!";
@@ -33,7 +33,7 @@ public static class WorldUnlockTemplate
         var back = ui.Button(panel, "Main Menu", MenuLabel, ButtonSkin.Orange, icon: "icon/home", fontSize: 36);
         back.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(300, 100), new Vector2(0, 30));
         unlock.BtnNextLevel = back;
-        unlock.WorldUnlockSound = RewardTemplate.Sound(ui, "world-unlock");
+        unlock.WorldUnlockSound = ui.Assets.SoundOrSilent("world-unlock");
         return unlock;
     }
 }

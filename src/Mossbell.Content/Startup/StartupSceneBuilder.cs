@@ -124,9 +124,9 @@ public sealed class StartupSceneBuilder
         hub.debugMenu = debugMenu;
         hub.cameraStackManager = cameraStack;
         hub.dataManager = data;
-        hub.musicAudio = Assets.Sound("music") ?? Silent("music");
+        hub.musicAudio = Assets.SoundOrSilent("music");
         hub.saveManager = save;
-        hub.sfxButtonClick = Assets.Sound("click") ?? Silent("click");
+        hub.sfxButtonClick = Assets.SoundOrSilent("click");
         hub.ageGateManager = ageGate;
         return root;
     }
@@ -175,8 +175,6 @@ public sealed class StartupSceneBuilder
         player.audioSource = obj.AddComponent<AudioSource>();
         return player;
     }
-
-    private static AudioData Silent(string name) => new() { Name = name };
 
     private static SceneObject Child(SceneObject parent, string name)
     {

@@ -218,18 +218,6 @@ public sealed class UiBuilder(AssetLibrary assets)
         return group;
     }
 
-    /// <summary>A row that sizes its children's heights and lines them up from the centre.</summary>
-    public HorizontalLayoutGroup RowGroup(SceneObject parent, string name, float spacing = 16, Padding padding = default)
-    {
-        var group = Child(parent, name).AddComponent<HorizontalLayoutGroup>();
-        group.Spacing = spacing;
-        group.Padding = padding;
-        group.ChildAlignment = Alignment.MiddleCenter;
-        group.ControlChildHeight = true;
-        group.ExpandChildHeight = true;
-        return group;
-    }
-
     /// <summary>A grid of equal cells, filled row by row.</summary>
     public GridLayoutGroup Grid(SceneObject parent, string name, Vector2 cellSize, int columns, Vector2 spacing)
     {

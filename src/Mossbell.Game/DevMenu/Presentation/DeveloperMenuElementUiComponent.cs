@@ -8,8 +8,6 @@ public abstract class DeveloperMenuElementUiComponent : Component
 {
     private DeveloperMenuElement? activeBinding;
 
-    public DeveloperMenuElement? ActiveBinding => activeBinding;
-
     /// <summary>The element type this view draws.</summary>
     public abstract Type GetDomainType();
 

@@ -25,8 +25,6 @@ public sealed class ToggleAnimationComponent : Component
     private Color startColor;
     private Color endColor;
 
-    public bool IsAnimating => isAnimating;
-
     public void SetOnOffColor(Color newOnColor, Color newOffColor, Color knobColor)
     {
         onColor = newOnColor;

@@ -11,7 +11,7 @@ namespace Mossbell.Engine.Tests.Ui;
 /// from 1706 × 960, with a panel, a title, a button, a slider, a scrolling list and a touch
 /// blocker, played by scripted input on a 1280 × 720 window.
 /// </summary>
-public sealed class UiDemoSceneTests
+public sealed class MenuScreenTests
 {
     private readonly UiFixture ui = new(1280, 720);
     private readonly Camera camera;
@@ -24,7 +24,7 @@ public sealed class UiDemoSceneTests
     private int clicks;
     private float lastSlid = -1;
 
-    public UiDemoSceneTests()
+    public MenuScreenTests()
     {
         var app = ui.App;
         var cameraObject = app.CreateObject("UI Camera");
