@@ -42,7 +42,7 @@ public sealed class FindableObjectCounterUi : Component
         var equal = currentAmount == findAmount;
         ObjCheckmark.SetActive(equal);
         TxtObjectAmount.Owner.SetActive(!equal);
-        TxtObjectAmount.Text = currentAmount + "/" + findAmount;
+        TxtObjectAmount.Text = CountText.Of(currentAmount, findAmount);
         if (!ChangeSizeOfObject)
         {
             if (animate)
@@ -89,25 +89,17 @@ public sealed class FindableObjectCounterUi : Component
     {
         var ui = GameSceneState.Instance.GetUi()!;
         var canvas = ui.GetMainCanvas();
-        var copy = App.Instantiate(FoundUiTemplate, canvas.Owner);
+        var copy = GameSceneState.Instance.TakeFoundItem();
         copy.ImgItem.Sprite = ImgObject.Sprite;
         copy.Owner.SetActive(true);
         UiConversions.ScreenPointToWorldPointInRectangle(canvas.Root, screenPosition, ui.GetUiCamera(), out var start);
+        copy.BeginFlight(start, ImgObject);
         var flight = copy.Transform;
-        flight.Position = start;
-        flight.LocalScale = Vector3.One;
-        var target = ImgObject;
         App.Tweens.Sequence()
             .Append(flight.Scale(1.5f, 0.2f).SetEase(Ease.OutBack))
             .Append(flight.Scale(0.5f, 0.3f).SetEase(Ease.InSine))
-            .Join(App.Tweens.Value(0, 1, 0.3f, t =>
-            {
-                if (!copy.IsDestroyed && !target.IsDestroyed)
-                {
-                    flight.Position = Vector3.Lerp(start, target.Transform.Position, Math.Clamp(t, 0, 1));
-                }
-            }).SetEase(Ease.InSine))
-            .AppendCallback(() => App.Destroy(copy.Owner))
+            .Join(App.Tweens.Value(0, 1, 0.3f, copy.MoveStep).SetEase(Ease.InSine))
+            .AppendCallback(copy.Land)
             .Append(Transform.Scale(1.3f, 0.15f).SetEase(Ease.OutSine))
             .Append(Transform.Scale(1f, 0.15f).SetEase(Ease.InSine));
     }

@@ -27,7 +27,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     public Button BtnHint = null!;
     public Button BtnLocator = null!;
     public Button BtnMagnet = null!;
-    /// <summary>The short effect shown where the ground is tapped; it removes itself when done.</summary>
+    /// <summary>The short effect shown where the ground is tapped; it goes back to its pool when done.</summary>
     public TemporaryParticleController TapParticle = null!;
     public SceneObject FindPopupParent = null!;
     public FindableObjectPopupUi FindPopup = null!;
@@ -66,6 +66,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         Rewire(BtnLocator, UseLocatorBooster);
         var ui = GetUi()!;
         ui.SetLocatorActive(false);
+        FillFeedbackPools(ui);
 
         var level = ManagerSystem.SaveManager.GetCurrentLevel(WorldIndex);
         if (ManagerSystem.DataManager.GetLevel(level, WorldIndex) is not { } template)
@@ -212,7 +213,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
 
     private void SpawnTapParticles(Vector2 point)
     {
-        var effect = App.Instantiate(TapParticle, MapParent);
+        var effect = TakeTapParticle();
         effect.Transform.Position = new Vector3(point, 0);
     }
 
@@ -221,7 +222,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         var item = container.CurrentItem!;
         if (FindableItems.TryGetValue(item.GetId(), out var entry))
         {
-            var popup = App.Instantiate(FindPopup, FindPopupParent);
+            var popup = TakeFindPopup();
             popup.Init(item, entry.Total, entry.Found + 1, container.Transform.Position);
         }
         CollectItemInternal(container, screenPosition);

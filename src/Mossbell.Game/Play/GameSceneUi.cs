@@ -68,9 +68,7 @@ public sealed class GameSceneUi : SceneUiController
         return null;
     }
 
-    public void UpdateFindCounter(int current, int max) =>
-        TxtFindCounter.Text = current.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
-            + max.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void UpdateFindCounter(int current, int max) => TxtFindCounter.Text = CountText.Of(current, max);
 
     /// <summary>Flies the level name from the screen's middle to its place, or puts it there at once.</summary>
     public void AnimateLevelName(string levelName, bool animate)

@@ -116,25 +116,48 @@ public class QuickAnimationTests
     }
 
     [Theory]
-    // Seconds until removal, particle lifetime, last frame alive (quarter seconds), still playing then?
-    [InlineData(0f, 0.5f, 1, true)]
-    [InlineData(2f, 10f, 7, true)]
-    public void TemporaryParticleRemovesItsObjectWhenDone(float destroyAfter, float lifetime, int lastAliveFrame, bool playingThen)
+    // Seconds until removal, particle lifetime, last frame alive (quarter seconds), still playing then?,
+    // handed back to a pool (and shown again) instead of destroyed?
+    [InlineData(0f, 0.5f, 1, true, false)]
+    [InlineData(2f, 10f, 7, true, false)]
+    [InlineData(0f, 0.5f, 1, true, true)]
+    [InlineData(2f, 10f, 7, true, true)]
+    public void TemporaryParticleRemovesItsObjectWhenDone(float destroyAfter, float lifetime, int lastAliveFrame, bool playingThen, bool handedBack)
     {
         var obj = game.App.CreateObject("Burst");
         obj.SetActive(false);
         var effect = obj.AddComponent<ParticleEffect>();
         effect.Lifetime = lifetime;
-        obj.AddComponent<TemporaryParticleController>().Particles = effect;
-        obj.GetComponent<TemporaryParticleController>()!.DestroyAfterTime = destroyAfter;
+        var controller = obj.AddComponent<TemporaryParticleController>();
+        controller.Particles = effect;
+        controller.DestroyAfterTime = destroyAfter;
+        var handedBackCount = 0;
+        if (handedBack)
+        {
+            controller.Release = c =>
+            {
+                handedBackCount++;
+                c.Owner.SetActive(false);
+            };
+        }
         obj.SetActive(true);
 
-        game.Run(lastAliveFrame);
-        Assert.False(obj.IsDestroyed);
-        Assert.Equal(playingThen, effect.IsPlaying);
+        // A reused object must keep the timing of a new one, use after use.
+        for (var use = 1; use <= (handedBack ? 3 : 1); use++)
+        {
+            game.Run(lastAliveFrame);
+            Assert.True(obj.ActiveSelf);
+            Assert.Equal(playingThen, effect.IsPlaying);
 
-        game.Run();
-        Assert.True(obj.IsDestroyed);
+            game.Run();
+            Assert.Equal(!handedBack, obj.IsDestroyed);
+            Assert.Equal(handedBack ? use : 0, handedBackCount);
+            if (handedBack)
+            {
+                Assert.False(obj.ActiveSelf);
+                obj.SetActive(true);
+            }
+        }
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public sealed class BoosterTests
         Assert.Equal(1, f.Game.FindableItems["Bell"].Found);
         Assert.Equal("2/2", f.Ui.TxtFindCounter.Text);
         Assert.DoesNotContain(f.App.Roots, r => r.Name.StartsWith("MagnetAnim_", StringComparison.Ordinal));
-        Assert.Empty(f.Game.FindPopupParent.Children);
+        Assert.DoesNotContain(f.Game.FindPopupParent.Children, popup => popup.ActiveSelf);
         Assert.True(f.Log.Contains(Mossbell.Engine.Runtime.LogLevel.Info, "All items found! Level Complete."));
         Assert.True(f.Game.BtnMagnet.Interactable);
     }
