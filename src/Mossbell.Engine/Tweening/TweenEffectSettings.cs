@@ -10,5 +10,8 @@ internal sealed class TweenEffectSettings
     internal ShakeRandomness ShakeMode;
     internal int Seed;
 
-    internal CatmullRomPath Path { get; } = new();
+    private CatmullRomPath? path;
+
+    /// <summary>Made on the first path tween of this instance and kept with it.</summary>
+    internal CatmullRomPath Path => path ??= new();
 }

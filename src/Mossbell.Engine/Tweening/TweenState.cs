@@ -39,10 +39,11 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner, isSeque
     /// </summary>
     internal object? Property;
     internal Func<float>? FloatSource;
-    private TweenEffectSettings? effect;
-
-    /// <summary>Settings of punches, shakes and paths; kept with the pooled instance once made.</summary>
-    internal TweenEffectSettings Effect => effect ??= new TweenEffectSettings();
+    /// <summary>
+    /// Settings of punches, shakes and paths. Made with the pooled instance, so a punch landing on
+    /// an instance that so far ran only plain tweens allocates nothing.
+    /// </summary>
+    internal readonly TweenEffectSettings Effect = new();
 
     internal CatmullRomPath Path => Effect.Path;
 
