@@ -78,11 +78,11 @@ class Window:
             return layout if layout and test(layout) else None
         return self.wait(probe, what, seconds)
 
-    def scene(self, name, element=None, seconds=90):
+    def scene(self, name, element=None, seconds=90, settle=1.2):
         """The layout once the scene is open (and the element pressable), after its opening settles."""
         layout = self.until(lambda l: name in (l["scene"], l.get("overlay")) and (element is None or pressable(l, element)),
                             f"{name}" + (f" with {element}" if element else ""), seconds)
-        time.sleep(1.2)
+        time.sleep(settle)
         return self.layout() or layout
 
     def still(self, test, what, seconds=90, quiet=3.0):
@@ -151,26 +151,22 @@ def pressable(layout, name):
 
 
 def level_settled(window):
-    return window.still(lambda l: l["scene"] == "GameScene" and any(o["open"] for o in l["objectives"]),
-                        "a level holding still")
+    return window.still(lambda l: l["scene"] == "GameScene" and not l.get("overlay"), "a level holding still")
 
 
 def open_level(window, world):
-    menu = window.scene("MainMenuScene")
+    """Opens the world's next level from the menu, which opens scrolled to the world being played."""
     button = f"World{world}"
-    # The menu opens at the world being played: the wheel brings the others into view.
-    for _ in range(40):
-        if pressable(menu, button):
-            break
-        scroll(window, -300 if menu["elements"][button]["y"] < 0 else 300)
-        menu = window.layout()
+    menu = window.still(lambda l: l["scene"] == "MainMenuScene" and pressable(l, button), f"{button} in view", quiet=1.5)
     window.press(menu, button)
     return level_settled(window)
 
 
 def scroll(window, distance):
     """Drags the menu up by the distance in pixels (down when negative) and lets it come to rest."""
-    x, y = 250, window.layout()["screen"]["height"] / 2 + distance / 2
+    # The world cards' column in the middle is the scroll view; the drag starts on a card's picture.
+    screen = window.layout()["screen"]
+    x, y = screen["width"] / 2, screen["height"] / 2 + distance / 2
     window.move(x, y)
     xdo("mousedown", 1)
     time.sleep(0.1)
@@ -201,6 +197,11 @@ def first_screens(program, out):
         w.shoot(out, "main-menu-new")
         scroll(w, 420)
         w.shoot(out, "main-menu-locked")
+    finally:
+        w.close()
+
+    w = Window(program, "1280x720", settings([0]))
+    try:
         level = open_level(w, 0)
         w.shoot(out, "level-tutorial")
         w.press(level, "Pause")
@@ -243,24 +244,32 @@ def worlds(program, out):
         w.shoot(out, "main-menu-progress-scrolled")
     finally:
         w.close()
+    # The menu opens at the world being played, so each later world's level is one click away.
     for world, name in ((1, "level-world2"), (2, "level-world3"), (3, "level-world4")):
-        w = Window(program, "1280x720", settings(LEVELS_DONE_ALL_WORLDS))
+        w = Window(program, "1280x720", settings(LEVELS_DONE_ALL_WORLDS[:world] + [3]))
         try:
-            open_level(w, world)
+            level = open_level(w, world)
+            if world == 1:
+                # Some finds first: counts on the strip and a checkmark where a kind is complete.
+                for objective in [o for o in level["objectives"] if o["open"]]:
+                    w.click(objective["x"], objective["y"])
+                    time.sleep(0.4)
+                level_settled(w)
             w.shoot(out, name)
         finally:
             w.close()
 
 
 def reward_and_unlock(program, out):
-    """The last level of world 0 played by the autoplay: the reward, then the next world opening."""
-    w = Window(program, "1280x720", settings([11]), ["--autoplay"])
+    """The autoplay wins the Meadow's last level, which opens the Harbour, then the Harbour's first."""
+    w = Window(program, "1280x720", settings([14]), ["--autoplay"])
     try:
-        w.scene("RewardScene", seconds=240)
-        time.sleep(1.5)
-        w.shoot(out, "reward")
-        w.scene("WorldUnlockScene", seconds=120)
+        # The autoplay watches each for a moment only: photographed as soon as they have settled.
+        w.scene("WorldUnlockScene", seconds=240, settle=0.7)
         w.shoot(out, "world-unlock")
+        w.until(lambda l: l["scene"] == "GameScene" and not l.get("overlay"), "the Harbour's first level")
+        w.scene("RewardScene", seconds=240, settle=1.3)
+        w.shoot(out, "reward")
     finally:
         w.close()
 
