@@ -261,8 +261,8 @@ def worlds(program, out):
 
 
 def reward_and_unlock(program, out):
-    """The autoplay wins the Meadow's last level, which opens the Harbour, then the Harbour's first."""
-    w = Window(program, "1280x720", settings([14]), ["--autoplay"])
+    """The autoplay wins the Meadow's last (12th) level, which opens the Harbour, then the Harbour's first."""
+    w = Window(program, "1280x720", settings([11]), ["--autoplay"])
     try:
         # The autoplay watches each for a moment only: photographed as soon as they have settled.
         w.scene("WorldUnlockScene", seconds=240, settle=0.7)
