@@ -178,10 +178,6 @@ def scroll(window, distance):
     time.sleep(2)
 
 
-def show(layout):
-    print(f"  {layout['scene']}: {', '.join(layout['elements'])}", file=sys.stderr)
-
-
 def first_screens(program, out):
     """The age gate, the menu of a new player and the first level with its tutorial, pause, settings."""
     w = Window(program, "1280x720")
@@ -206,12 +202,11 @@ def first_screens(program, out):
         w.shoot(out, "level-tutorial")
         w.press(level, "Pause")
         pause = w.scene("PauseScene")
-        show(pause)
         w.shoot(out, "pause")
         w.press(pause, "PauseMainMenu")
         menu = w.scene("MainMenuScene", "Settings")
         w.press(menu, "Settings")
-        show(w.scene("SettingsScene"))
+        w.scene("SettingsScene")
         w.shoot(out, "settings")
     finally:
         w.close()
@@ -238,7 +233,7 @@ def worlds(program, out):
     """The menu with three worlds open, then a level of each later world."""
     w = Window(program, "1280x720", settings(LEVELS_DONE_ALL_WORLDS, coins=1250))
     try:
-        show(w.scene("MainMenuScene", "World3"))
+        w.scene("MainMenuScene", "World3")
         w.shoot(out, "main-menu-progress")
         scroll(w, -420)
         w.shoot(out, "main-menu-progress-scrolled")
@@ -265,7 +260,7 @@ def reward_and_unlock(program, out):
     w = Window(program, "1280x720", settings([11]), ["--autoplay"])
     try:
         # The autoplay watches each for a moment only: photographed as soon as they have settled.
-        w.scene("WorldUnlockScene", seconds=240, settle=0.7)
+        w.scene("WorldUnlockScene", seconds=240, settle=0.2)
         w.shoot(out, "world-unlock")
         w.until(lambda l: l["scene"] == "GameScene" and not l.get("overlay"), "the Harbour's first level")
         w.scene("RewardScene", seconds=240, settle=1.3)
