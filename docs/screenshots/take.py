@@ -260,7 +260,7 @@ def reward_and_unlock(program, out):
     w = Window(program, "1280x720", settings([11]), ["--autoplay"])
     try:
         # The autoplay watches each for a moment only: photographed as soon as they have settled.
-        w.scene("WorldUnlockScene", seconds=240, settle=0.2)
+        w.scene("WorldUnlockScene", seconds=240, settle=0.4)
         w.shoot(out, "world-unlock")
         w.until(lambda l: l["scene"] == "GameScene" and not l.get("overlay"), "the Harbour's first level")
         w.scene("RewardScene", seconds=240, settle=1.3)
