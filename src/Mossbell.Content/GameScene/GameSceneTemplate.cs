@@ -143,7 +143,8 @@ public static class GameSceneTemplate
 
     private static void BuildPointers(GameSceneUi sceneUi, SceneObject canvas, UiBuilder ui)
     {
-        var safeArea = ui.Rect(canvas, "LocatorSafeArea").Stretch(90, 90, 90, 90);
+        // Kept clear of the objective strip below, the boosters on the right and the counter on top.
+        var safeArea = ui.Rect(canvas, "LocatorSafeArea").Stretch(90, 215, 180, 150);
         safeArea.Owner.AddComponent<SafeAreaController>().Panel = safeArea;
         var arrow = ui.Image(safeArea.Owner, "LocatorArrow", "ui/locator-arrow");
         arrow.Rect.Center(new Vector2(84));

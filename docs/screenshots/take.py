@@ -1,0 +1,294 @@
+#!/usr/bin/env python3
+"""Takes the screenshot gallery: the program in real windows, driven by xdotool from its own
+--print-layout file, photographed with F12. Run it through take.sh (which builds and starts Xvfb).
+
+    python3 docs/screenshots/take.py path/to/Mossbell docs/screenshots
+"""
+import glob
+import json
+import os
+import shutil
+import subprocess
+import sys
+import tempfile
+import time
+
+LEVELS_DONE_ALL_WORLDS = [12, 12, 12, 3]
+
+
+def xdo(*args):
+    return subprocess.run(["xdotool", *map(str, args)], check=True, capture_output=True, text=True).stdout
+
+
+def settings(progression, coins=None):
+    """A settings.json past the age gate with the given levels completed per world."""
+    record = {"CurrentLevelIndex": 0, "CurrentWorldIndex": 0,
+              "CurrentProgression": progression + [0] * (24 - len(progression)), "ProgressionDataId": ""}
+    strings = {"mossbellSaveData": json.dumps(record, separators=(",", ":"))}
+    if coins is not None:
+        strings["Currencycoins"] = json.dumps({"Name": "coins", "Balance": coins}, separators=(",", ":"))
+    return {"version": 1, "ints": {"UserAge": 30, "AgeGatePassed": 1}, "floats": {}, "strings": strings}
+
+
+class Window:
+    def __init__(self, program, size, save=None, extra=()):
+        self.data = tempfile.mkdtemp(prefix="mossbell-gallery-")
+        if save is not None:
+            with open(os.path.join(self.data, "settings.json"), "w") as f:
+                json.dump(save, f)
+        self.layout_path = os.path.join(self.data, "layout.json")
+        self.log = open(os.path.join(self.data, "stdout.txt"), "w")
+        self.process = subprocess.Popen(
+            [program, "--window", size, "--mute", "--seed", "7", "--data-dir", self.data,
+             "--print-layout", self.layout_path, *extra],
+            stdout=self.log, stderr=subprocess.STDOUT)
+        self.id = self.wait(self.find_window, "the window")
+        xdo("windowfocus", "--sync", self.id)
+        # Park the pointer off the buttons so nothing shows hovered.
+        xdo("mousemove", "--window", self.id, 2, 2)
+
+    def find_window(self):
+        try:
+            found = xdo("search", "--onlyvisible", "--pid", self.process.pid).split()
+        except subprocess.CalledProcessError:
+            return None
+        return found[0] if found else None
+
+    def wait(self, probe, what, seconds=90):
+        deadline = time.monotonic() + seconds
+        while time.monotonic() < deadline:
+            if self.process.poll() is not None:
+                sys.exit(f"the program ended (exit code {self.process.returncode}) waiting for {what}")
+            result = probe()
+            if result:
+                return result
+            time.sleep(0.1)
+        sys.exit(f"no {what} after {seconds} s")
+
+    def layout(self):
+        try:
+            with open(self.layout_path) as f:
+                return json.load(f)
+        except (OSError, ValueError):
+            return None
+
+    def until(self, test, what, seconds=90):
+        def probe():
+            layout = self.layout()
+            return layout if layout and test(layout) else None
+        return self.wait(probe, what, seconds)
+
+    def scene(self, name, element=None, seconds=90, settle=1.2):
+        """The layout once the scene is open (and the element pressable), after its opening settles."""
+        layout = self.until(lambda l: name in (l["scene"], l.get("overlay")) and (element is None or pressable(l, element)),
+                            f"{name}" + (f" with {element}" if element else ""), seconds)
+        time.sleep(settle)
+        return self.layout() or layout
+
+    def still(self, test, what, seconds=90, quiet=3.0):
+        last, since = None, time.monotonic()
+        def probe():
+            nonlocal last, since
+            layout = self.layout()
+            if layout != last:
+                last, since = layout, time.monotonic()
+            return layout if layout and test(layout) and time.monotonic() - since >= quiet else None
+        return self.wait(probe, what, seconds)
+
+    def move(self, x, y):
+        xdo("mousemove", "--window", self.id, round(x), round(y))
+        time.sleep(0.05)
+
+    def click(self, x, y):
+        self.move(x, y)
+        # Held for a moment: a press and release within one frame would go unseen.
+        xdo("mousedown", 1)
+        time.sleep(0.25)
+        xdo("mouseup", 1)
+        time.sleep(0.2)
+        xdo("mousemove", "--window", self.id, 2, 2)
+
+    def press(self, layout, element):
+        self.click(*centre(layout["elements"][element]))
+
+    def shoot(self, out, name):
+        before = set(glob.glob(os.path.join(self.data, "screenshot-*.png")))
+        xdo("windowfocus", "--sync", self.id)
+        xdo("keydown", "F12")
+        time.sleep(0.3)
+        xdo("keyup", "F12")
+        path = self.wait(lambda: next(iter(set(glob.glob(os.path.join(self.data, "screenshot-*.png"))) - before), None),
+                         f"the screenshot {name}", 10)
+        time.sleep(0.5)
+        shrink(path, os.path.join(out, name + ".png"))
+        print(f"{name}.png")
+
+    def close(self):
+        if self.process.poll() is None:
+            self.process.terminate()
+            try:
+                self.process.wait(10)
+            except subprocess.TimeoutExpired:
+                self.process.kill()
+        self.log.close()
+        shutil.rmtree(self.data, ignore_errors=True)
+
+
+def shrink(source, target):
+    """A palette PNG where ImageMagick is there: a fraction of the size, no visible change."""
+    if shutil.which("pngquant"):
+        subprocess.run(["pngquant", "--force", "--quality", "70-95", "--output", target, source], check=True)
+    else:
+        shutil.copyfile(source, target)
+
+
+def centre(element):
+    return element["x"] + element["width"] / 2, element["y"] + element["height"] / 2
+
+
+def pressable(layout, name):
+    return layout["elements"].get(name, {}).get("pressable")
+
+
+def level_settled(window):
+    return window.still(lambda l: l["scene"] == "GameScene" and not l.get("overlay"), "a level holding still")
+
+
+def open_level(window, world):
+    """Opens the world's next level from the menu, which opens scrolled to the world being played."""
+    button = f"World{world}"
+    menu = window.still(lambda l: l["scene"] == "MainMenuScene" and pressable(l, button), f"{button} in view", quiet=1.5)
+    window.press(menu, button)
+    return level_settled(window)
+
+
+def scroll(window, distance):
+    """Drags the menu up by the distance in pixels (down when negative) and lets it come to rest."""
+    # The world cards' column in the middle is the scroll view; the drag starts on a card's picture.
+    screen = window.layout()["screen"]
+    x, y = screen["width"] / 2, screen["height"] / 2 + distance / 2
+    window.move(x, y)
+    xdo("mousedown", 1)
+    time.sleep(0.1)
+    for i in range(1, 16):
+        window.move(x, y - distance * i / 15)
+    time.sleep(0.3)
+    xdo("mouseup", 1)
+    xdo("mousemove", "--window", window.id, 2, 2)
+    time.sleep(2)
+
+
+def first_screens(program, out):
+    """The age gate, the menu of a new player and the first level with its tutorial, pause, settings."""
+    w = Window(program, "1280x720")
+    try:
+        w.scene("AgeGateScene", "AgePrivacy")
+        w.shoot(out, "age-gate")
+    finally:
+        w.close()
+
+    w = Window(program, "1280x720", settings([0]))
+    try:
+        w.scene("MainMenuScene", "World0")
+        w.shoot(out, "main-menu-new")
+        scroll(w, 420)
+        w.shoot(out, "main-menu-locked")
+    finally:
+        w.close()
+
+    w = Window(program, "1280x720", settings([0]))
+    try:
+        level = open_level(w, 0)
+        w.shoot(out, "level-tutorial")
+        w.press(level, "Pause")
+        pause = w.scene("PauseScene")
+        w.shoot(out, "pause")
+        w.press(pause, "PauseMainMenu")
+        menu = w.scene("MainMenuScene", "Settings")
+        w.press(menu, "Settings")
+        w.scene("SettingsScene")
+        w.shoot(out, "settings")
+    finally:
+        w.close()
+
+
+def boosters(program, out):
+    """A level part-way through world 0: the hint hand and the locator arrow."""
+    w = Window(program, "1280x720", settings([4]))
+    try:
+        level = open_level(w, 0)
+        w.shoot(out, "level-meadow")
+        w.press(level, "Hint")
+        time.sleep(1.5)
+        w.shoot(out, "booster-hint")
+        level = level_settled(w)
+        w.press(level, "Locator")
+        time.sleep(1.5)
+        w.shoot(out, "booster-locator")
+    finally:
+        w.close()
+
+
+def worlds(program, out):
+    """The menu with three worlds open, then a level of each later world."""
+    w = Window(program, "1280x720", settings(LEVELS_DONE_ALL_WORLDS, coins=1250))
+    try:
+        w.scene("MainMenuScene", "World3")
+        w.shoot(out, "main-menu-progress")
+        scroll(w, -420)
+        w.shoot(out, "main-menu-progress-scrolled")
+    finally:
+        w.close()
+    # The menu opens at the world being played, so each later world's level is one click away.
+    for world, name in ((1, "level-world2"), (2, "level-world3"), (3, "level-world4")):
+        w = Window(program, "1280x720", settings(LEVELS_DONE_ALL_WORLDS[:world] + [3]))
+        try:
+            level = open_level(w, world)
+            if world == 1:
+                # Some finds first: counts on the strip and a checkmark where a kind is complete.
+                for objective in [o for o in level["objectives"] if o["open"]]:
+                    w.click(objective["x"], objective["y"])
+                    time.sleep(0.4)
+                level_settled(w)
+            w.shoot(out, name)
+        finally:
+            w.close()
+
+
+def reward_and_unlock(program, out):
+    """The autoplay wins the Meadow's last (12th) level, which opens the Harbour, then the Harbour's first."""
+    w = Window(program, "1280x720", settings([11]), ["--autoplay"])
+    try:
+        # The autoplay watches each for a moment only: photographed as soon as they have settled.
+        w.scene("WorldUnlockScene", seconds=240, settle=0.4)
+        w.shoot(out, "world-unlock")
+        w.until(lambda l: l["scene"] == "GameScene" and not l.get("overlay"), "the Harbour's first level")
+        w.scene("RewardScene", seconds=240, settle=1.3)
+        w.shoot(out, "reward")
+    finally:
+        w.close()
+
+
+def other_windows(program, out):
+    for size, tag in (("1920x1080", "1920x1080"), ("720x1280", "portrait")):
+        w = Window(program, size, settings([2, 0]))
+        try:
+            w.scene("MainMenuScene", "World0")
+            w.shoot(out, f"main-menu-{tag}")
+            open_level(w, 0)
+            w.shoot(out, f"level-{tag}")
+        finally:
+            w.close()
+
+
+def main(program, out):
+    only = sys.argv[3:] or ["first_screens", "boosters", "worlds", "reward_and_unlock", "other_windows"]
+    for step in only:
+        globals()[step](program, out)
+    return 0
+
+
+if __name__ == "__main__":
+    if len(sys.argv) < 3:
+        sys.exit(__doc__)
+    sys.exit(main(sys.argv[1], sys.argv[2]))
