@@ -21,8 +21,8 @@ public sealed class AssetLibraryTests
         var (assets, _, log) = Load();
         var panel = assets.Sprite("ui/panel")!;
 
-        // atlas.json: x 134, y 394 from the top of the 1024-pixel UI atlas, 128 × 128, border 40 44 40 38.
-        Assert.Equal(new Rect(134, 1024 - 394 - 128, 128, 128), panel.Source);
+        // atlas.json: x 134, y 394 from the top of the 968-pixel-high UI atlas, 128 × 128, border 40 44 40 38.
+        Assert.Equal(new Rect(134, 968 - 394 - 128, 128, 128), panel.Source);
         Assert.Equal(new SpriteBorder(40, 44, 40, 38), panel.Border);
         Assert.Equal("atlases/ui-0.png", panel.Texture.Path);
         Assert.Equal(0, log.Count(LogLevel.Warning) + log.Count(LogLevel.Error));

@@ -41,15 +41,20 @@ public sealed class LevelLibrary
     {
         var assetsRoot = assets.Root;
         var library = new LevelLibrary(assets, ItemCatalogue.Load(assetsRoot, assets), DecorationCatalogue.Load(assetsRoot));
-        foreach (var file in SortedFiles(Path.Combine(assetsRoot, "levels")))
+        var files = SortedFiles(Path.Combine(assetsRoot, "levels"));
+        // Reading and deserializing is most of the work and touches nothing shared, so the files are
+        // read at once; checking and building stay here, in file order, so the log reads the same every run.
+        var parsed = new LevelFileLoader.Parsed[files.Length];
+        Parallel.For(0, files.Length, i => parsed[i] = LevelFileLoader.Read(files[i]));
+        for (var i = 0; i < files.Length; i++)
         {
-            var result = library.Loader.Load(file);
+            var result = library.Loader.Build(parsed[i]);
             if (result.Error is { } error)
             {
                 log.Error("Level file skipped: " + error);
                 continue;
             }
-            library.levels[Path.GetFileNameWithoutExtension(file)] = result.Template!;
+            library.levels[Path.GetFileNameWithoutExtension(files[i])] = result.Template!;
         }
         foreach (var file in SortedFiles(Path.Combine(assetsRoot, "catalogues")))
         {

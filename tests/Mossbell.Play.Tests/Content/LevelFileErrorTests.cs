@@ -99,7 +99,7 @@ public sealed class LevelFileErrorTests
     }
 
     [Fact]
-    public void A_broken_file_is_skipped_and_its_world_keeps_the_others()
+    public void Broken_files_are_skipped_in_file_order_and_their_world_keeps_the_others()
     {
         var root = Directory.CreateTempSubdirectory("mossbell-levels-").FullName;
         try
@@ -110,6 +110,7 @@ public sealed class LevelFileErrorTests
             File.WriteAllText(Path.Combine(root, "levels", "w0-l00.json"), Valid);
             File.WriteAllText(Path.Combine(root, "levels", "w0-l01.json"), Valid.Replace("deco/tree-oak", "deco/tree-glass"));
             File.WriteAllText(Path.Combine(root, "levels", "w0-l02.json"), Valid);
+            File.WriteAllText(Path.Combine(root, "levels", "w0-l03.json"), Valid[..40]);
             File.WriteAllText(Path.Combine(root, "catalogues", "default.json"), """
                 {"id": "default", "isDefault": true, "worlds": [
                   {"levels": ["w0-l00", "w0-l01", "w0-l02"], "infinite": ["w0-l02"]},
@@ -123,7 +124,12 @@ public sealed class LevelFileErrorTests
 
             var world = library.Catalogues.Single().World1Levels;
             Assert.Equal([library.Levels["w0-l00"], library.Levels["w0-l02"]], world);
-            Assert.Contains(lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("w0-l01.json") && l.Message.Contains("$.decorations[0].sprite"));
+            var errors = lines.Lines.Where(l => l.Level == LogLevel.Error && l.Message.StartsWith("Level file skipped", StringComparison.Ordinal)).Select(l => l.Message).ToList();
+            Assert.Equal(2, errors.Count);
+            Assert.Contains("w0-l01.json", errors[0]);
+            Assert.Contains("$.decorations[0].sprite", errors[0]);
+            Assert.Contains("w0-l03.json", errors[1]);
+            Assert.DoesNotContain("w0-l03", library.Levels.Keys);
             Assert.Contains(lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'w0-l01'"));
         }
         finally

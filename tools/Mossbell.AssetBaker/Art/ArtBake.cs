@@ -11,9 +11,9 @@ namespace Mossbell.AssetBaker.Art;
 /// </summary>
 public static class ArtBake
 {
-    public const int MapAtlasSize = 2048;
+    /// <summary>One page holds all map art, so a level's sprites never switch texture between them; 4096 px is within every desktop GPU's limit.</summary>
+    public const int MapAtlasSize = 4096;
     public const int UiAtlasSize = 1024;
-    public const int MaxMapPages = 3;
     public const int ItemPx = 160;
     public const int UiIconPx = 128;
 
@@ -39,7 +39,7 @@ public static class ArtBake
         string atlasDir = Path.Combine(assetsDir, "atlases");
         ResetDirectory(atlasDir);
         var atlas = new AtlasWriter(atlasDir);
-        atlas.Add("map", mapSprites, MapAtlasSize, MaxMapPages);
+        atlas.Add("map", mapSprites, MapAtlasSize, 1);
         atlas.Add("ui", uiSprites, UiAtlasSize, 1);
         atlas.WriteIndex();
         Console.WriteLine($"art: packed {mapSprites.Count} map sprites and {uiSprites.Count} UI sprites");

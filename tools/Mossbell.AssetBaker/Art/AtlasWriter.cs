@@ -10,28 +10,42 @@ public sealed class AtlasWriter(string atlasDir)
     readonly JsonArray _pages = [];
     readonly JsonObject _sprites = [];
 
-    /// <summary>Packs <paramref name="sprites"/> onto pages named "<paramref name="name"/>-N.png".</summary>
+    /// <summary>Packs <paramref name="sprites"/> onto pages named "<paramref name="name"/>-N.png", <paramref name="pageSize"/> wide and as tall as their content.</summary>
     public void Add(string name, IReadOnlyList<SpriteImage> sprites, int pageSize, int maxPages)
     {
         var placements = AtlasPacker.Pack(sprites.Select(s => (s.Bitmap.Width, s.Bitmap.Height)).ToList(), pageSize, maxPages, name);
         int pageCount = placements.Length == 0 ? 0 : placements.Max(p => p.Page) + 1;
         for (int page = 0; page < pageCount; page++)
         {
-            var pixels = new SKColor[pageSize * pageSize];
+            int height = UsedHeight(sprites, placements, page);
+            var pixels = new SKColor[pageSize * height];
             for (int i = 0; i < sprites.Count; i++)
                 if (placements[i].Page == page)
                     Blit(sprites[i].Bitmap, pixels, pageSize, placements[i].X, placements[i].Y);
-            using var bitmap = new SKBitmap(new SKImageInfo(pageSize, pageSize, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+            using var bitmap = new SKBitmap(new SKImageInfo(pageSize, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
             bitmap.Pixels = pixels;
 
             string file = $"{name}-{page}.png";
             PngFile.Write(bitmap, Path.Combine(atlasDir, file));
             int atlasIndex = _pages.Count;
-            _pages.Add(new JsonObject { ["file"] = file, ["width"] = pageSize, ["height"] = pageSize });
+            _pages.Add(new JsonObject { ["file"] = file, ["width"] = pageSize, ["height"] = height });
             for (int i = 0; i < sprites.Count; i++)
                 if (placements[i].Page == page)
                     _sprites.Add(sprites[i].Id, Entry(sprites[i], atlasIndex, placements[i]));
         }
+    }
+
+    /// <summary>
+    /// A page ends below its lowest extrusion ring (rounded up to 4 px), so a page that is not full
+    /// costs no texture memory for its empty rows.
+    /// </summary>
+    static int UsedHeight(IReadOnlyList<SpriteImage> sprites, Placement[] placements, int page)
+    {
+        int bottom = 0;
+        for (int i = 0; i < sprites.Count; i++)
+            if (placements[i].Page == page)
+                bottom = Math.Max(bottom, placements[i].Y + sprites[i].Bitmap.Height + AtlasPacker.Extrude);
+        return (bottom + 3) / 4 * 4;
     }
 
     public void WriteIndex()
