@@ -242,7 +242,7 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         var item = obj.AddComponent<DeveloperMenuListItemUiComponent>();
         item.background = Image(obj, art.PanelInner, Color.White);
         item.background.IsRaycastTarget = false;
-        Row(obj, Gap, new Padding(20, 8, 6, 6 + 2 * FontLift(28)));
+        Row(obj, Gap, new Padding(20, 8, 6, 6)).ExpandChildWidth = false;
         item.labelText = Caption(obj, "Label", 28);
         Size(item.labelText.Owner, flexibleWidth: 1);
         var delete = Child(obj, "Delete");
@@ -250,7 +250,10 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         item.button = MenuUi.Button(delete, Image(delete, art.Pill, Color.White));
         var text = Caption(delete, "Text", 26, Alignment.MiddleCenter, bold: true);
         text.Text = "Delete";
+        // The view tints the pill light and leaves this word alone, so it is dark to read on it.
+        text.Color = new Color(0.12f, 0.16f, 0.19f);
         Stretch(text.Owner);
+        CentreOnFace(text);
         return item;
     }
 
