@@ -279,7 +279,7 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         view._buttonImage = Image(obj, art.Pill, Color.White);
         view.button = MenuUi.Button(obj, view._buttonImage);
         view.label = Caption(obj, "Label", 30, bold: true);
-        Rect(view.label.Owner).Stretch(left: 24, right: 12);
+        Rect(view.label.Owner).Stretch(left: 16, right: 16);
         CentreOnFace(view.label);
         return view;
     }
