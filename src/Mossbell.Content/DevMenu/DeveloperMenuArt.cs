@@ -23,6 +23,7 @@ public sealed record DeveloperMenuArt
     public Sprite? ToggleTrack { get; init; }
     public Sprite? ToggleKnob { get; init; }
     public Sprite? Gear { get; init; }
+    public Sprite? Close { get; init; }
     public Font? Regular { get; init; }
     public Font? Bold { get; init; }
 
@@ -42,6 +43,7 @@ public sealed record DeveloperMenuArt
         ToggleTrack = assets.Sprite("ui/toggle-track"),
         ToggleKnob = assets.Sprite("ui/toggle-knob"),
         Gear = assets.Sprite("icon/settings"),
+        Close = assets.Sprite("icon/close"),
         Regular = assets.MediumFont,
         Bold = assets.BoldFont,
     };

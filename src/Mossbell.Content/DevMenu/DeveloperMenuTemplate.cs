@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Content.Ui;
 using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
@@ -18,7 +19,12 @@ public static class DeveloperMenuTemplate
 {
     public static readonly Vector2 LandscapeReference = new(1706, 960);
 
-    private const float HeaderHeight = 104;
+    private const float HeaderHeight = 108;
+    // Tall enough for the button sprite's top and bottom borders.
+    private const float HeaderButtonHeight = 90;
+    private const float BackButtonWidth = 280;
+    private const float IconButtonWidth = 160;
+    private const float HeaderInset = 10;
 
     public static DeveloperMenuComponent Create(DeveloperMenuArt art)
     {
@@ -87,40 +93,46 @@ public static class DeveloperMenuTemplate
         ui.navigationHeaderUiComponent = nav;
 
         var back = Child(header, "PreviousPage");
-        Pin(back, new Vector2(0, 0.5f), new Vector2(300, 76), new Vector2(14, 0));
+        Pin(back, new Vector2(0, 0.5f), new Vector2(BackButtonWidth, HeaderButtonHeight), new Vector2(HeaderInset, 0));
         nav.previousPageButton = Button(back, Image(back, art.Button, new Color(0.31f, 0.56f, 0.75f)));
         nav.previousPageButton.OnClick.AddPersistentListener(ui, nameof(DeveloperMenuUiComponent.OnPreviousPageButtonPressed));
         var backIcon = Child(back, "Icon");
-        Pin(backIcon, new Vector2(0, 0.5f), new Vector2(34, 34), new Vector2(20, 0));
-        backIcon.Transform.LocalAngle = 90;
+        // The arrow art points right; turned half round its left-edge pivot it points back, so
+        // the pivot sits at the icon's right edge.
+        Pin(backIcon, new Vector2(0, 0.5f), new Vector2(34, 34), new Vector2(54, ButtonLip / 2));
+        backIcon.Transform.LocalAngle = 180;
         nav.previousPageIcon = Image(backIcon, art.Arrow, Color.White);
         nav.previousPageTitleText = Text(Child(back, "Title"), art.Bold, 30, Alignment.MiddleLeft);
         var backTitle = Stretch(nav.previousPageTitleText.Owner);
         backTitle.SizeDelta = new Vector2(-80, 0);
         backTitle.AnchoredPosition = new Vector2(30, 0);
+        CentreOnFace(nav.previousPageTitleText, ButtonLip);
 
-        nav.pageTitleText = Text(Child(header, "Title"), art.Bold, 44, Alignment.MiddleCenter);
-        var title = Stretch(nav.pageTitleText.Owner);
-        title.SizeDelta = new Vector2(-700, 0);
+        nav.pageTitleText = Text(Child(header, "Title"), art.Bold, 40, Alignment.MiddleCenter);
+        // The title fills the room between the back button and the two right buttons, so it never
+        // runs under them on a narrow portrait panel.
+        Rect(nav.pageTitleText.Owner).Stretch(left: HeaderInset + BackButtonWidth + 8, right: 2 * (HeaderInset + IconButtonWidth));
+        CentreOnFace(nav.pageTitleText);
 
-        nav.exitIcon = IconButton(art, header, "Close", new Vector2(-14, 0), new Color(0.85f, 0.38f, 0.35f), ui, nameof(DeveloperMenuUiComponent.OnCloseButtonPressed), "Close");
-        nav.settingsIcon = IconButton(art, header, "Settings", new Vector2(-186, 0), new Color(0.45f, 0.5f, 0.55f), ui, nameof(DeveloperMenuUiComponent.OnSettingsButtonPressed), "Settings");
+        nav.exitIcon = IconButton(art, header, "Close", art.Close, new Vector2(-HeaderInset, 0), new Color(0.36f, 0.4f, 0.44f), ui, nameof(DeveloperMenuUiComponent.OnCloseButtonPressed), "Close");
+        nav.settingsIcon = IconButton(art, header, "Settings", art.Gear, new Vector2(-(2 * HeaderInset + IconButtonWidth), 0), new Color(0.36f, 0.4f, 0.44f), ui, nameof(DeveloperMenuUiComponent.OnSettingsButtonPressed), "Settings");
     }
 
-    /// <summary>A header button on the right: a dot icon and a word, wired to a press operation of the renderer.</summary>
-    private static Image IconButton(DeveloperMenuArt art, SceneObject header, string name, Vector2 offset, Color color, DeveloperMenuUiComponent ui, string press, string word)
+    /// <summary>A header button on the right: an icon and a word, wired to a press operation of the renderer.</summary>
+    private static Image IconButton(DeveloperMenuArt art, SceneObject header, string name, Sprite? iconSprite, Vector2 offset, Color color, DeveloperMenuUiComponent ui, string press, string word)
     {
         var obj = Child(header, name);
-        Pin(obj, new Vector2(1, 0.5f), new Vector2(160, 76), offset);
+        Pin(obj, new Vector2(1, 0.5f), new Vector2(IconButtonWidth, HeaderButtonHeight), offset);
         Button(obj, Image(obj, art.Button, color)).OnClick.AddPersistentListener(ui, press);
         var icon = Child(obj, "Icon");
-        Pin(icon, new Vector2(0, 0.5f), new Vector2(18, 18), new Vector2(16, 0));
-        var image = Image(icon, art.Circle, Color.White);
+        Pin(icon, new Vector2(0, 0.5f), new Vector2(30, 30), new Vector2(12, ButtonLip / 2));
+        var image = Image(icon, iconSprite, Color.White);
         image.IsRaycastTarget = false;
-        var label = Text(Child(obj, "Label"), art.Bold, 28, Alignment.MiddleCenter, word);
+        var label = Text(Child(obj, "Label"), art.Bold, 26, Alignment.MiddleCenter, word);
         var labelRect = Stretch(label.Owner);
-        labelRect.SizeDelta = new Vector2(-40, 0);
-        labelRect.AnchoredPosition = new Vector2(14, 0);
+        labelRect.SizeDelta = new Vector2(-52, 0);
+        labelRect.AnchoredPosition = new Vector2(20, 0);
+        CentreOnFace(label, ButtonLip);
         return image;
     }
 

@@ -14,7 +14,8 @@ namespace Mossbell.Content.DevMenu;
 /// </summary>
 internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
 {
-    private const float RowHeight = 84;
+    // Tall enough for the button sprite's top and bottom borders, which would overlap in a lower bar.
+    private const float RowHeight = 92;
     private const float TextSize = 34;
     private const float Gap = 12;
 
@@ -60,6 +61,7 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         view.button = MenuUi.Button(obj, image);
         var label = Caption(obj, "Label", alignment: Alignment.MiddleCenter, bold: true);
         Stretch(label.Owner, 8);
+        CentreOnFace(label, ButtonLip);
         view.label = label;
         return view;
     }
@@ -88,6 +90,7 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         var view = obj.AddComponent<DeveloperMenuFooterUiComponent>();
         view.label = Caption(obj, "Label", 28, Alignment.MiddleCenter);
         Stretch(view.label.Owner);
+        CentreOnFace(view.label);
         return view;
     }
 
@@ -97,7 +100,7 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         var view = obj.AddComponent<DeveloperMenuLabelUiComponent>();
         view.background = Image(obj, art.PanelInner, Color.White);
         view.background.IsRaycastTarget = false;
-        Row(obj, Gap, new Padding(24, 24, 0, 0));
+        Row(obj, Gap, new Padding(24, 24, 0, 2 * FontLift(TextSize)));
         view.label = Caption(obj, "Label");
         Size(view.label.Owner, flexibleWidth: 1);
         view.value = Caption(obj, "Value", alignment: Alignment.MiddleRight, bold: true);
@@ -115,6 +118,7 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         var labelRect = Stretch(view.label.Owner);
         labelRect.SizeDelta = new Vector2(-200, 0);
         labelRect.AnchoredPosition = new Vector2(-76, 0);
+        CentreOnFace(view.label);
 
         var track = Child(obj, "Switch");
         Pin(track, new Vector2(1, 0.5f), new Vector2(120, 60), new Vector2(-24, 0));
@@ -140,10 +144,13 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         var view = obj.AddComponent<DeveloperMenuOpenPageButtonUiComponent>();
         view.button = MenuUi.Button(obj, image);
         view.label = Caption(obj, "Label", bold: true);
-        Stretch(view.label.Owner, 28);
+        var labelRect = Stretch(view.label.Owner, 28);
+        labelRect.SizeDelta -= new Vector2(60, 0);
+        labelRect.AnchoredPosition -= new Vector2(30, 0);
+        CentreOnFace(view.label, ButtonLip);
         var arrow = Child(obj, "Arrow");
-        Pin(arrow, new Vector2(1, 0.5f), new Vector2(40, 40), new Vector2(-28, 0));
-        arrow.Transform.LocalAngle = -90;
+        // The arrow art points right: a chevron to the page it opens.
+        Pin(arrow, new Vector2(1, 0.5f), new Vector2(40, 40), new Vector2(-28, ButtonLip / 2));
         view.arrow = Image(arrow, art.Arrow, Color.White);
         view.arrow.IsRaycastTarget = false;
         return view;
@@ -167,7 +174,7 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
 
         var row = Child(obj, "Controls");
         Size(row, preferredHeight: 64);
-        Row(row, Gap);
+        Row(row, Gap).ExpandChildWidth = false;
         (view.minusButton, view.minusButtonIcon) = StepButton(row, "Minus", horizontalBar: true);
 
         var control = Child(row, "Slider");
@@ -177,6 +184,7 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         trackRect.SizeDelta = new Vector2(-40, -40);
         view.fillArea = Image(track, art.SliderTrack, Color.White);
         var fill = Child(track, "Fill");
+        Stretch(fill);
         view.fill = Image(fill, art.BarFill, Color.White);
         view.fill.IsRaycastTarget = false;
         var knob = Child(track, "Knob");
@@ -234,7 +242,7 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         var item = obj.AddComponent<DeveloperMenuListItemUiComponent>();
         item.background = Image(obj, art.PanelInner, Color.White);
         item.background.IsRaycastTarget = false;
-        Row(obj, Gap, new Padding(20, 8, 6, 6));
+        Row(obj, Gap, new Padding(20, 8, 6, 6)).ExpandChildWidth = false;
         item.labelText = Caption(obj, "Label", 28);
         Size(item.labelText.Owner, flexibleWidth: 1);
         var delete = Child(obj, "Delete");
@@ -242,7 +250,10 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         item.button = MenuUi.Button(delete, Image(delete, art.Pill, Color.White));
         var text = Caption(delete, "Text", 26, Alignment.MiddleCenter, bold: true);
         text.Text = "Delete";
+        // The view tints the pill light and leaves this word alone, so it is dark to read on it.
+        text.Color = new Color(0.12f, 0.16f, 0.19f);
         Stretch(text.Owner);
+        CentreOnFace(text);
         return item;
     }
 
@@ -268,7 +279,8 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         view._buttonImage = Image(obj, art.Pill, Color.White);
         view.button = MenuUi.Button(obj, view._buttonImage);
         view.label = Caption(obj, "Label", 30, bold: true);
-        Stretch(view.label.Owner, 8);
+        Rect(view.label.Owner).Stretch(left: 16, right: 16);
+        CentreOnFace(view.label);
         return view;
     }
 
@@ -338,6 +350,7 @@ internal sealed class DeveloperMenuViewTemplates(DeveloperMenuArt art)
         mark.IsRaycastTarget = false;
         item.labelText = Caption(obj, "Label", 28);
         Rect(item.labelText.Owner).Stretch(left: labelInset, right: 10);
+        CentreOnFace(item.labelText);
         return (item, mark);
     }
 }

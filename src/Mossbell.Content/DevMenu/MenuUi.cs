@@ -26,6 +26,22 @@ internal static class MenuUi
     /// <summary>A fixed size at an anchor point of the parent, its pivot on the same point.</summary>
     public static UiRect Pin(SceneObject obj, Vector2 anchor, Vector2 size, Vector2 offset = default) => Rect(obj).Pin(anchor, size, offset);
 
+    /// <summary>The raised lip at the bottom of the button sprites, under their face.</summary>
+    public const float ButtonLip = 8;
+
+    /// <summary>
+    /// Raises a label within its rect so it reads centred: a centred line box sits the capitals
+    /// low, and on a button the face ends above the sprite's lip.
+    /// </summary>
+    public static void CentreOnFace(TextLabel label, float lip = 0)
+    {
+        var rect = Rect(label.Owner);
+        rect.AnchoredPosition += new Vector2(0, FontLift(label.FontSize) + lip / 2);
+    }
+
+    /// <summary>How far the capitals of a centred line sit below the middle of its box.</summary>
+    public static float FontLift(float fontSize) => fontSize * 0.12f;
+
     public static Image Image(SceneObject obj, Sprite? sprite, Color color)
     {
         var image = obj.AddComponent<Image>();

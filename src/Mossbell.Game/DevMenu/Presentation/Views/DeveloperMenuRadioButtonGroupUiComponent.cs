@@ -8,6 +8,8 @@ namespace Mossbell.Game.DevMenu.Presentation;
 public sealed class DeveloperMenuRadioButtonGroupUiComponent : DeveloperMenuElementUiComponent
 {
     private static readonly Func<int, string> RowName = static row => $"RadioGroupRow_{row}";
+    // A small gap between the options, so the pill outlines of neighbours do not run into each other.
+    private const float OptionSpacing = 8;
 
     public DeveloperMenuRadioButtonUiComponent template = null!;
     public UiRect _contentParent = null!;
@@ -33,7 +35,7 @@ public sealed class DeveloperMenuRadioButtonGroupUiComponent : DeveloperMenuElem
         bindingElement = group;
         ViewParts.DestroyAll(App, radioOptionUiElements);
         ViewParts.DestroyAll(App, rows);
-        ViewParts.MakeRows(App, _contentParent.Owner, group.Options.Count, group.Columns, 0, RowName, rows);
+        ViewParts.MakeRows(App, _contentParent.Owner, group.Options.Count, group.Columns, OptionSpacing, RowName, rows);
         onOptionClicked ??= OnOptionClicked;
         for (var i = 0; i < group.Options.Count; i++)
         {

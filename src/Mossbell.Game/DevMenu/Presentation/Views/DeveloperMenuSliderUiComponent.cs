@@ -58,8 +58,8 @@ public abstract class DeveloperMenuSliderUiComponent : DeveloperMenuElementUiCom
         background.Color = colours.BackgroundColor;
         value.Color = colours.TextColor;
         knob.Color = colours.IconColor;
-        fillArea.Color = colours.IconColor;
-        fill.Color = colours.IconColor;
+        fillArea.Color = colours.DeselectedBackgroundColor;
+        fill.Color = colours.ActiveToggleBackgroundColor;
         minusButton.OnClick.RemoveAllListeners();
         minusButton.OnClick.AddListener(onMinus ??= OnMinusPressed);
         plusButton.OnClick.RemoveAllListeners();
