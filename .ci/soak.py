@@ -4,7 +4,8 @@
 Runs the built program with --autoplay --headless --autoplay-levels N on a fresh data directory
 (N is 50, or 500 with MOSSBELL_LONG=1) and checks its log: exit code 0, no error or exception
 line, N levels won, the same number of live scene objects at every main menu, and managed memory
-at every main menu after the tenth level within 10 % of what it was at the tenth.
+at every main menu after the tenth level no more than 10 % above what it was at the tenth (a leak
+grows; memory that falls as the play moves to smaller maps is fine).
 
     python3 .ci/soak.py path/to/Mossbell
 """
@@ -47,8 +48,8 @@ def main(program):
         problems.append("no main menu visit after the tenth level")
     else:
         for won, _, memory in visits:
-            if won > 10 and abs(memory - baseline) > baseline * 0.1:
-                problems.append(f"managed memory {memory} after {won} levels is more than 10 % off {baseline} after 10")
+            if won > 10 and memory > baseline * 1.1:
+                problems.append(f"managed memory {memory} after {won} levels is more than 10 % above {baseline} after 10")
 
     print(f"Soak: {levels} levels in {seconds:.1f} s, {len(visits)} main menu visits, "
           f"live objects {live}, memory after 10 levels {baseline} bytes")

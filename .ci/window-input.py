@@ -9,8 +9,6 @@ xdotool it says so and skips (exit code 0).
 
     python3 .ci/window-input.py path/to/Mossbell
 """
-import json
-import glob
 import os
 import shutil
 import subprocess
@@ -19,6 +17,9 @@ import tempfile
 import time
 
 HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+from game_window import GameWindow, centre  # noqa: E402
+
 AGE = 30
 
 
@@ -27,109 +28,14 @@ def skip(reason):
     sys.exit(0)
 
 
-def xdo(*args):
-    return subprocess.run(["xdotool", *map(str, args)], check=True, capture_output=True, text=True).stdout
-
-
-class Window:
+class Window(GameWindow):
     def __init__(self, program, data):
-        self.layout_path = os.path.join(data, "layout.json")
-        self.log = open(os.path.join(data, "stdout.txt"), "w")
-        self.process = subprocess.Popen(
-            [program, "--window", "1280x720", "--data-dir", data, "--print-layout", self.layout_path],
-            stdout=self.log, stderr=subprocess.STDOUT)
-        self.id = self.wait(self.find_window, "the window")
-        xdo("windowfocus", "--sync", self.id)
+        super().__init__(program, data, "1280x720")
 
-    def find_window(self):
-        try:
-            found = xdo("search", "--onlyvisible", "--pid", self.process.pid).split()
-        except subprocess.CalledProcessError:
-            return None
-        return found[0] if found else None
-
-    def wait(self, probe, what, seconds=60):
-        deadline = time.monotonic() + seconds
-        while time.monotonic() < deadline:
-            if self.process.poll() is not None:
-                sys.exit(f"the program ended (exit code {self.process.returncode}) waiting for {what}")
-            result = probe()
-            if result:
-                return result
-            time.sleep(0.1)
-        sys.exit(f"no {what} after {seconds} s")
-
-    def layout(self):
-        try:
-            with open(self.layout_path) as f:
-                return json.load(f)
-        except (OSError, ValueError):
-            return None
-
-    def until(self, test, what, seconds=60):
-        def probe():
-            layout = self.layout()
-            return layout if layout and test(layout) else None
-        return self.wait(probe, what, seconds)
-
-    def still(self, test, what, seconds=60, quiet=3.5):
-        """The layout once it passes the test and has not changed for the quiet seconds."""
-        last, since = None, time.monotonic()
-        def probe():
-            nonlocal last, since
-            layout = self.layout()
-            if layout != last:
-                last, since = layout, time.monotonic()
-            return layout if layout and test(layout) and time.monotonic() - since >= quiet else None
-        return self.wait(probe, what, seconds)
-
-    def move(self, x, y):
-        xdo("mousemove", "--window", self.id, round(x), round(y))
-        time.sleep(0.05)
-
-    def click(self, x, y):
-        self.move(x, y)
-        # Held for a moment: a press and release within one frame would go unseen.
-        xdo("mousedown", 1)
-        time.sleep(0.25)
-        xdo("mouseup", 1)
-        time.sleep(0.2)
-
-    def drag(self, start, end, steps=15):
-        self.move(*start)
-        xdo("mousedown", 1)
-        time.sleep(0.1)
-        for i in range(1, steps + 1):
-            self.move(start[0] + (end[0] - start[0]) * i / steps, start[1] + (end[1] - start[1]) * i / steps)
-        time.sleep(0.1)
-        xdo("mouseup", 1)
-        time.sleep(0.2)
-
-    def screenshot(self, data, what):
-        before = set(glob.glob(os.path.join(data, "screenshot-*.png")))
-        xdo("windowfocus", "--sync", self.id)
-        # Held for a moment: a press and release within one frame would go unseen.
-        xdo("keydown", "F12")
-        time.sleep(0.3)
-        xdo("keyup", "F12")
-        path = self.wait(lambda: next(iter(set(glob.glob(os.path.join(data, "screenshot-*.png"))) - before), None),
-                         f"a screenshot of {what}", 10)
-        time.sleep(0.5)
+    def screenshot(self, what):
+        path = self.f12(what)
         subprocess.run([sys.executable, os.path.join(HERE, "check-screenshot.py"), path], check=True)
         print(f"Screenshot of {what}: {path}")
-
-    def close(self):
-        if self.process.poll() is None:
-            self.process.terminate()
-            try:
-                self.process.wait(10)
-            except subprocess.TimeoutExpired:
-                self.process.kill()
-        self.log.close()
-
-
-def centre(element):
-    return element["x"] + element["width"] / 2, element["y"] + element["height"] / 2
 
 
 def pressable(name):
@@ -155,14 +61,14 @@ def main(program):
 
         menu = window.until(lambda l: l["scene"] == "MainMenuScene" and pressable("World0")(l), "main menu")
         time.sleep(1)
-        window.screenshot(data, "the main menu")
+        window.screenshot("the main menu")
         menu = window.until(pressable("World0"), "world 0's button")
         window.click(*centre(menu["elements"]["World0"]))
 
         window.until(lambda l: l["scene"] == "GameScene" and l["total"] > 0, "level")
         # The first level's opening hint flies the camera; wait until the objectives hold still.
-        settled = window.still(lambda l: any(o["open"] for o in l["objectives"]), "an objective clear of the UI")
-        window.screenshot(data, "the level")
+        settled = window.still(lambda l: any(o["open"] for o in l["objectives"]), "an objective clear of the UI", quiet=3.5)
+        window.screenshot("the level")
         objective = next(o for o in settled["objectives"] if o["open"])
         window.click(objective["x"], objective["y"])
         counted = window.until(lambda l: l["found"] > settled["found"], f"the {objective['kind']} counted", 10)

@@ -4,7 +4,6 @@
 
     python3 docs/screenshots/take.py path/to/Mossbell docs/screenshots
 """
-import glob
 import json
 import os
 import shutil
@@ -13,11 +12,10 @@ import sys
 import tempfile
 import time
 
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", ".ci"))
+from game_window import GameWindow, centre, xdo  # noqa: E402
+
 LEVELS_DONE_ALL_WORLDS = [12, 12, 12, 3]
-
-
-def xdo(*args):
-    return subprocess.run(["xdotool", *map(str, args)], check=True, capture_output=True, text=True).stdout
 
 
 def settings(progression, coins=None):
@@ -30,53 +28,18 @@ def settings(progression, coins=None):
     return {"version": 1, "ints": {"UserAge": 30, "AgeGatePassed": 1}, "floats": {}, "strings": strings}
 
 
-class Window:
+class Window(GameWindow):
     def __init__(self, program, size, save=None, extra=()):
-        self.data = tempfile.mkdtemp(prefix="mossbell-gallery-")
+        data = tempfile.mkdtemp(prefix="mossbell-gallery-")
         if save is not None:
-            with open(os.path.join(self.data, "settings.json"), "w") as f:
+            with open(os.path.join(data, "settings.json"), "w") as f:
                 json.dump(save, f)
-        self.layout_path = os.path.join(self.data, "layout.json")
-        self.log = open(os.path.join(self.data, "stdout.txt"), "w")
-        self.process = subprocess.Popen(
-            [program, "--window", size, "--mute", "--seed", "7", "--data-dir", self.data,
-             "--print-layout", self.layout_path, *extra],
-            stdout=self.log, stderr=subprocess.STDOUT)
-        self.id = self.wait(self.find_window, "the window")
-        xdo("windowfocus", "--sync", self.id)
-        # Park the pointer off the buttons so nothing shows hovered.
+        super().__init__(program, data, size, ["--mute", "--seed", "7", *extra], timeout=90)
+        self.park()
+
+    def park(self):
+        """Keeps the pointer off the buttons so nothing shows hovered."""
         xdo("mousemove", "--window", self.id, 2, 2)
-
-    def find_window(self):
-        try:
-            found = xdo("search", "--onlyvisible", "--pid", self.process.pid).split()
-        except subprocess.CalledProcessError:
-            return None
-        return found[0] if found else None
-
-    def wait(self, probe, what, seconds=90):
-        deadline = time.monotonic() + seconds
-        while time.monotonic() < deadline:
-            if self.process.poll() is not None:
-                sys.exit(f"the program ended (exit code {self.process.returncode}) waiting for {what}")
-            result = probe()
-            if result:
-                return result
-            time.sleep(0.1)
-        sys.exit(f"no {what} after {seconds} s")
-
-    def layout(self):
-        try:
-            with open(self.layout_path) as f:
-                return json.load(f)
-        except (OSError, ValueError):
-            return None
-
-    def until(self, test, what, seconds=90):
-        def probe():
-            layout = self.layout()
-            return layout if layout and test(layout) else None
-        return self.wait(probe, what, seconds)
 
     def scene(self, name, element=None, seconds=90, settle=1.2):
         """The layout once the scene is open (and the element pressable), after its opening settles."""
@@ -85,52 +48,20 @@ class Window:
         time.sleep(settle)
         return self.layout() or layout
 
-    def still(self, test, what, seconds=90, quiet=3.0):
-        last, since = None, time.monotonic()
-        def probe():
-            nonlocal last, since
-            layout = self.layout()
-            if layout != last:
-                last, since = layout, time.monotonic()
-            return layout if layout and test(layout) and time.monotonic() - since >= quiet else None
-        return self.wait(probe, what, seconds)
-
-    def move(self, x, y):
-        xdo("mousemove", "--window", self.id, round(x), round(y))
-        time.sleep(0.05)
-
     def click(self, x, y):
-        self.move(x, y)
-        # Held for a moment: a press and release within one frame would go unseen.
-        xdo("mousedown", 1)
-        time.sleep(0.25)
-        xdo("mouseup", 1)
-        time.sleep(0.2)
-        xdo("mousemove", "--window", self.id, 2, 2)
+        super().click(x, y)
+        self.park()
 
     def press(self, layout, element):
         self.click(*centre(layout["elements"][element]))
 
     def shoot(self, out, name):
-        before = set(glob.glob(os.path.join(self.data, "screenshot-*.png")))
-        xdo("windowfocus", "--sync", self.id)
-        xdo("keydown", "F12")
-        time.sleep(0.3)
-        xdo("keyup", "F12")
-        path = self.wait(lambda: next(iter(set(glob.glob(os.path.join(self.data, "screenshot-*.png"))) - before), None),
-                         f"the screenshot {name}", 10)
-        time.sleep(0.5)
+        path = self.f12(name)
         shrink(path, os.path.join(out, name + ".png"))
         print(f"{name}.png")
 
     def close(self):
-        if self.process.poll() is None:
-            self.process.terminate()
-            try:
-                self.process.wait(10)
-            except subprocess.TimeoutExpired:
-                self.process.kill()
-        self.log.close()
+        super().close()
         shutil.rmtree(self.data, ignore_errors=True)
 
 
@@ -140,10 +71,6 @@ def shrink(source, target):
         subprocess.run(["pngquant", "--force", "--quality", "70-95", "--output", target, source], check=True)
     else:
         shutil.copyfile(source, target)
-
-
-def centre(element):
-    return element["x"] + element["width"] / 2, element["y"] + element["height"] / 2
 
 
 def pressable(layout, name):
