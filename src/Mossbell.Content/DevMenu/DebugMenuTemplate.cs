@@ -4,6 +4,7 @@ using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.DevMenu.Game;
+using Mossbell.Game.Fx;
 using static Mossbell.Content.DevMenu.MenuUi;
 
 namespace Mossbell.Content.DevMenu;
@@ -42,7 +43,7 @@ public static class DebugMenuTemplate
 
         var safeArea = Child(canvasObject, "SafeArea");
         var safeRect = Stretch(safeArea);
-        safeArea.AddComponent<Mossbell.Game.Fx.SafeAreaController>();
+        safeArea.AddComponent<SafeAreaController>();
 
         // A small dark pill with a gear and a white "DEV", above the game scene's bottom strip.
         var button = Child(safeArea, "DebugButton");
@@ -58,6 +59,13 @@ public static class DebugMenuTemplate
         var labelRect = Stretch(label.Owner);
         labelRect.SizeDelta = new Vector2(-50, 0);
         labelRect.AnchoredPosition = new Vector2(17, 0);
+        // The frame rate under the pill, so testers see a hitch as it happens.
+        var fps = Text(Child(button, "Fps"), art.Bold, 20, Alignment.MiddleCenter);
+        fps.Color = Color.White;
+        fps.OutlineWidth = 2;
+        fps.OutlineColor = new Color(0.13f, 0.16f, 0.22f);
+        Pin(fps.Owner, new Vector2(0.5f, 0), new Vector2(118, 26), new Vector2(0, -30));
+        fps.Owner.AddComponent<FpsCounter>().Text = fps;
         var dragger = button.AddComponent<DevMenuButtonDragger>();
         dragger.Author(safeRect, buttonRect, canvas.Root);
         controller.BtnDebugOpen = dragger;

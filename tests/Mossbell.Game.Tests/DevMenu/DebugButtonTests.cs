@@ -54,6 +54,19 @@ public sealed class DebugButtonTests : IDisposable
         Assert.NotSame(hub.App, next.App);
     }
 
+    [Fact]
+    public void The_button_shows_the_frame_rate_under_it()
+    {
+        var (hub, _) = Start();
+        for (var i = 0; i < 40; i++)
+        {
+            hub.App.RunFrame();
+        }
+
+        var label = Dragger().Owner.Find("Fps")!.GetComponent<TextLabel>()!;
+        Assert.Equal($"{MathF.Round(1f / hub.App.Time.UnscaledDeltaTime)} FPS", label.Text);
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1706, 960)]
     [InlineData(1080, 1920, 960, 1706)]
