@@ -47,12 +47,16 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     public SceneObject TxtTutorial2 = null!;
     public SceneObject TxtTutorial3 = null!;
 
-    private readonly List<Collider> hits = [];
+    // Made with room for the colliders under a tap, so the first tap grows nothing.
+    private readonly List<Collider> hits = new(16);
+    private readonly Action completeLevel;
 
     /// <summary>The last game scene created; the feedback widgets reach the cameras and canvas through it.</summary>
     public static GameSceneState Instance { get; private set; } = null!;
 
     public GameSceneUi? GetUi() => UiController as GameSceneUi;
+
+    public GameSceneState() => completeLevel = CompleteLevel;
 
     protected override void OnCreate() => Instance = this;
 
@@ -250,7 +254,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
             }
         }
         App.Log.Info("All items found! Level Complete.");
-        App.Tweens.DelayedCall(2f, CompleteLevel, ignoreTimeScale: true);
+        App.Tweens.DelayedCall(2f, completeLevel, ignoreTimeScale: true);
     }
 
     private void CompleteLevel()
