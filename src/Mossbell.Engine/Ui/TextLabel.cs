@@ -33,7 +33,8 @@ public sealed class TextLabel : Graphic, ILayoutSize
     [Authored] private Color shadowColor = new(0, 0, 0, 0.5f);
     [Authored] private Vector2 shadowOffset;
 
-    private readonly List<TextLine> lines = [];
+    // Made with room for a few lines, so a label's first layout (a pooled popup's, during play) grows nothing.
+    private readonly List<TextLine> lines = new(4);
     private string? linesText;
     private float linesWidth = float.NaN;
     private float linesSize;

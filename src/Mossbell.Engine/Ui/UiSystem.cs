@@ -12,6 +12,9 @@ public sealed partial class UiSystem
 {
     private static readonly CanvasTopFirst TopFirst = new();
 
+    /// <summary>Room in the ray cast buffers for the graphics under one point, so a cast during play never grows them.</summary>
+    private const int HitCapacity = 32;
+
     private readonly App app;
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> sortedCanvases = [];
@@ -66,7 +69,7 @@ public sealed partial class UiSystem
         return hit;
     }
 
-    private readonly List<RaycastResult> overHits = [];
+    private readonly List<RaycastResult> overHits = new(HitCapacity);
 
     internal void Register(Canvas canvas)
     {

@@ -10,7 +10,7 @@ public sealed partial class UiSystem
     public const float DragThreshold = 10;
 
     private readonly List<PointerEventData> pointers = [];
-    private readonly List<RaycastResult> pointerHits = [];
+    private readonly List<RaycastResult> pointerHits = new(HitCapacity);
 
     internal void DispatchPointerEvents()
     {
