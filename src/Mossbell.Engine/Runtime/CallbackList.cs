@@ -9,7 +9,8 @@ namespace Mossbell.Engine.Runtime;
 /// </summary>
 internal sealed class CallbackList(Func<Component, int> getSlot, Action<Component, int> setSlot)
 {
-    private readonly List<Component?> items = [];
+    // Room for a scene's worth of members, so that a pooled object woken during play does not grow the list in a frame.
+    private readonly List<Component?> items = new(128);
     private int holes;
     private int passDepth;
 
