@@ -10,8 +10,11 @@ public sealed class NullAudioDevice : IAudioDevice
     private const int SlotBits = 16;
     private const int SlotMask = (1 << SlotBits) - 1;
 
-    private readonly List<Voice> voices = [];
-    private readonly Stack<int> freeSlots = new();
+    // Room for more voices than a game plays at once, so that playing and stopping allocate nothing.
+    private const int Capacity = 32;
+
+    private readonly List<Voice> voices = new(Capacity);
+    private readonly Stack<int> freeSlots = new(Capacity);
 
     public bool Load(AudioClip clip) => true;
 

@@ -88,6 +88,8 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
 
     private void Initialize()
     {
+        activeAudioSourcePlayers.EnsureCapacity(numberOfMaxAudioSourcePlayersAvailable);
+        handledAudioSourcePlayers.EnsureCapacity(numberOfMaxAudioSourcePlayersAvailable);
         for (var i = 0; i < numberOfMaxAudioSourcePlayersAvailable - 1; i++)
         {
             availableAudioSourcePlayers.Push(App.Instantiate(templateAudioSourcePlayer, Owner));
