@@ -10,7 +10,11 @@ namespace Mossbell.Engine.Ui;
 /// </summary>
 public sealed partial class UiSystem
 {
-    private static readonly CanvasTopFirst TopFirst = new();
+    /// <summary>
+    /// Topmost first: the later camera, then the higher sorting order. A comparison rather than a
+    /// comparer, because sorting a list with a comparer makes a delegate on every call.
+    /// </summary>
+    private static readonly Comparison<Canvas> TopFirst = static (a, b) => Canvas.CompareDrawOrder(b, a);
 
     /// <summary>Room in the ray cast buffers for the graphics under one point, so a cast during play never grows them.</summary>
     private const int HitCapacity = 32;
@@ -131,11 +135,5 @@ public sealed partial class UiSystem
     {
         var local = rect.Transform.InverseTransformPoint(world);
         return new Vector2(local.X, local.Y);
-    }
-
-    /// <summary>Topmost first: the later camera, then the higher sorting order.</summary>
-    private sealed class CanvasTopFirst : IComparer<Canvas>
-    {
-        public int Compare(Canvas? a, Canvas? b) => Canvas.CompareDrawOrder(b!, a!);
     }
 }

@@ -56,6 +56,25 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void Ray_casts_over_several_canvases_allocate_nothing_once_warm()
+    {
+        ui.Add<Image>("back", size: new Vector2(200, 200));
+        var overlay = ui.App.CreateObject("Overlay").AddComponent<Canvas>();
+        overlay.SortingOrder = 5;
+        ui.Add<Image>("popup", overlay.Owner);
+        var centre = new Vector2(500, 250);
+        Assert.True(ui.App.Ui.IsPointerOverUi(centre));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            ui.App.Ui.IsPointerOverUi(centre);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_clipping_viewport_hides_its_children_outside_it()
     {
         var viewport = ui.Rect("viewport", size: new Vector2(100, 100));
