@@ -14,4 +14,13 @@ internal static class CountText
     public static string Of(int found, int total) =>
         Texts.GetOrAdd((found, total), static pair =>
             pair.Found.ToString(CultureInfo.InvariantCulture) + "/" + pair.Total.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Makes every text of a counter out of this total, from none found to all.</summary>
+    public static void Prepare(int total)
+    {
+        for (var found = 0; found <= total; found++)
+        {
+            Of(found, total);
+        }
+    }
 }

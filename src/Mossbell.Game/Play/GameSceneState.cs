@@ -95,7 +95,20 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     {
         var ui = GetUi()!;
         new LevelGeneration(App, FindableItems, ui.AddFindableDisplay).GenerateLevel(level, MapParent);
+        PrepareCountTexts();
         UpdateUiDisplay();
+    }
+
+    /// <summary>Makes now every count the level's counters can show, so that no find makes a string.</summary>
+    private void PrepareCountTexts()
+    {
+        var all = 0;
+        foreach (var (_, (total, _)) in FindableItems)
+        {
+            CountText.Prepare(total);
+            all += total;
+        }
+        CountText.Prepare(all);
     }
 
     public void UpdateUiDisplay()
