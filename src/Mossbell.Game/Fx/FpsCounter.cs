@@ -13,6 +13,7 @@ public sealed class FpsCounter : Component
 
     private float _timer;
     private int _frameCount;
+    private int _shownRate = -1;
 
     public float RefreshCooldown { get => _refreshCooldown; set => _refreshCooldown = value; }
 
@@ -26,8 +27,13 @@ public sealed class FpsCounter : Component
         {
             return;
         }
-        // One short string per refresh, not per frame.
-        _text.Text = $"{MathF.Round(_frameCount / _timer)} FPS";
+        // A new string only when the number shown changes.
+        var rate = (int)MathF.Round(_frameCount / _timer);
+        if (rate != _shownRate)
+        {
+            _shownRate = rate;
+            _text.Text = $"{rate} FPS";
+        }
         _timer = 0;
         _frameCount = 0;
     }
