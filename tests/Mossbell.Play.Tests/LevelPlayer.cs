@@ -52,13 +52,13 @@ internal static class LevelPlayer
         }
     }
 
-    private static Vector2 ScreenOf(GameSceneState game, FindableContainer container)
+    internal static Vector2 ScreenOf(GameSceneState game, FindableContainer container)
     {
         var s = game.MainCamera.WorldToScreenPoint(container.Transform.Position);
         return new Vector2(s.X, s.Y);
     }
 
-    private static FindableContainer? NextObjective(GameSceneState game)
+    internal static FindableContainer? NextObjective(GameSceneState game)
     {
         foreach (var container in game.MapParent.GetComponentsInChildren<FindableContainer>())
         {
