@@ -6,7 +6,8 @@ namespace Mossbell.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    private readonly List<AudioSource> active = [];
+    // Room for more sources than a game plays at once, so that a play never grows the list.
+    private readonly List<AudioSource> active = new(32);
 
     public AudioSystem(IAudioDevice device) => Device = device;
 

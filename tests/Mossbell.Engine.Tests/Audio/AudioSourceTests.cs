@@ -129,6 +129,46 @@ public sealed class AudioSourceTests
         Assert.Equal(1, captured.Count(LogLevel.Warning));
     }
 
+    [Fact]
+    public void A_dozen_sources_played_together_on_a_fresh_app_allocate_nothing()
+    {
+        // A first app runs every path once, so that only the second app's own growth is counted.
+        PlayTogether(SilentSpeakers(out var warm), warm);
+        var sources = SilentSpeakers(out var fresh);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PlayTogether(sources, fresh);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fresh.Audio.ActiveSourceCount);
+    }
+
+    private static AudioSource[] SilentSpeakers(out App silent)
+    {
+        silent = new App(new HeadlessPlatform(stepSeconds: 0.25f));
+        var sources = new AudioSource[12];
+        for (var i = 0; i < sources.Length; i++)
+        {
+            sources[i] = silent.CreateObject("speaker").AddComponent<AudioSource>();
+            sources[i].Clip = new AudioClip { Name = "pop", Length = 0.5 };
+        }
+        silent.Time.MaximumDeltaTime = 1f;
+        // The audio system is made on first use, here as at the game's start-up; the first frames fill the app's own buffers.
+        Assert.Equal(0, silent.Audio.ActiveSourceCount);
+        silent.Run(maxFrames: 3);
+        return sources;
+    }
+
+    /// <summary>Starts every source in one frame and runs until their clips have ended.</summary>
+    private static void PlayTogether(AudioSource[] sources, App app)
+    {
+        foreach (var source in sources)
+        {
+            source.Play();
+        }
+        app.Run(maxFrames: 3);
+    }
+
     /// <summary>The silent device, counting what the sources ask of it.</summary>
     private sealed class RecordingDevice : IAudioDevice
     {
