@@ -94,7 +94,7 @@ public sealed class GameFrameMeasurement : IMeasurement
             textures.Clear();
             foreach (ref readonly var c in platform.LastDrawList!.Commands)
             {
-                if (((object?)c.Texture ?? c.Font) is { } texture)
+                if (c.TextureBinding is { } texture)
                 {
                     textures.Add(texture);
                 }
