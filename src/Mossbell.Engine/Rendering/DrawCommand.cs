@@ -86,7 +86,7 @@ public struct DrawCommand
     };
 
     /// <summary>The platform's plain white texture, which solid colours are drawn with.</summary>
-    internal static readonly object Untextured = new();
+    private static readonly object Untextured = new();
 
     /// <summary>The font of text runs that name none.</summary>
     private static readonly object DefaultFont = new();
