@@ -3,7 +3,7 @@ namespace Mossbell.Bench;
 /// <summary>
 /// Texture switches of the draw list on every real level, not just the heaviest: each level is
 /// opened in a fresh session at 1920 x 1080 and its first frames are counted (the opening
-/// animations, the full objective strip, the whole map in view). Reports the worst frame and its level.
+/// animations and the full objective strip). Reports the worst frame and its level.
 /// </summary>
 public sealed class GameFrameEveryLevelMeasurement : IMeasurement
 {
