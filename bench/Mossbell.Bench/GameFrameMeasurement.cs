@@ -71,6 +71,9 @@ public sealed class GameFrameMeasurement : IMeasurement
 
         public int MaxBinds { get; private set; }
 
+        /// <summary>How many frames switched textures how often.</summary>
+        private readonly SortedDictionary<int, int> framesBySwitches = [];
+
         public int MaxCommands { get; private set; }
 
         public int MaxDistinct { get; private set; }
@@ -90,11 +93,12 @@ public sealed class GameFrameMeasurement : IMeasurement
                 Offenders.Add((frame, phase, bytes));
             }
             MaxBinds = Math.Max(MaxBinds, platform.TextureBinds);
+            framesBySwitches[platform.TextureBinds] = framesBySwitches.GetValueOrDefault(platform.TextureBinds) + 1;
             MaxCommands = Math.Max(MaxCommands, platform.CommandCount);
             textures.Clear();
             foreach (ref readonly var c in platform.LastDrawList!.Commands)
             {
-                if (((object?)c.Texture ?? c.Font) is { } texture)
+                if (c.TextureBinding is { } texture)
                 {
                     textures.Add(texture);
                 }
@@ -105,6 +109,7 @@ public sealed class GameFrameMeasurement : IMeasurement
         public void Report()
         {
             Console.WriteLine($"// Game frames: {Milliseconds.Count} frames, {Taps} taps, {Offenders.Count} frames allocated");
+            Console.WriteLine("// Texture switches: " + string.Join(", ", framesBySwitches.Select(s => $"{s.Key} in {s.Value} frames")));
             foreach (var (frame, phase, bytes) in Offenders.Take(20))
             {
                 Console.WriteLine($"//   frame {frame} ({phase}): {bytes} B");

@@ -51,6 +51,33 @@ public sealed class TextTests
         }
     }
 
+    [WindowFact]
+    public unsafe void Every_glyph_of_the_game_fonts_stays_within_the_overhang_that_batching_allows()
+    {
+        using var window = new WindowFixture();
+        // The default font at its own base size, and both game fonts at theirs.
+        foreach (var asset in new Font?[] { null, new Font("fonts/Fredoka-Bold.ttf", Content.AssetLibrary.FontBaseSize), new Font("fonts/Fredoka-Medium.ttf", Content.AssetLibrary.FontBaseSize) })
+        {
+            var font = window.Platform.FontFor(asset);
+            var scale = 1f / font.BaseSize;
+            var worst = Vector2.Zero;
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                var glyph = font.Glyphs[i];
+                var rec = font.Recs[i];
+                var advance = glyph.AdvanceX > 0 ? glyph.AdvanceX : rec.Width + glyph.OffsetX;
+                // raylib draws a glyph's rectangle grown by the padding, at its offsets from the pen and the line top.
+                var left = glyph.OffsetX - font.GlyphPadding;
+                var right = glyph.OffsetX + rec.Width + font.GlyphPadding;
+                var top = glyph.OffsetY - font.GlyphPadding;
+                var bottom = glyph.OffsetY + rec.Height + font.GlyphPadding;
+                worst = Vector2.Max(worst, new Vector2(Math.Max(-left, right - advance), Math.Max(-top, bottom - font.BaseSize)) * scale);
+            }
+            Assert.InRange(worst.X, 0, Font.GlyphOverhang.X);
+            Assert.InRange(worst.Y, 0, Font.GlyphOverhang.Y);
+        }
+    }
+
     /// <summary>The first and last column with a bright pixel in a window row.</summary>
     private static (int First, int Last) LitColumns(Raylib_cs.Image image, int row)
     {

@@ -18,7 +18,11 @@ public sealed partial class App
     /// <summary>The list built by the last frame (reused every frame).</summary>
     public DrawList DrawList => Rendering.DrawList;
 
-    partial void BuildDrawList() => Rendering.Build(Cameras.All, Log);
+    partial void BuildDrawList()
+    {
+        Rendering.Build(Cameras.All, Log);
+        Rendering.DrawList.Batch(Platform);
+    }
 
     partial void Present() => Platform.Present(Rendering.DrawList);
 }

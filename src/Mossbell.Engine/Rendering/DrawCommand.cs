@@ -72,6 +72,24 @@ public struct DrawCommand
     public string? Text;
 
     public TextStyle TextStyle;
+
+    /// <summary>
+    /// What the platform binds to draw this command: its texture or font, <see cref="Untextured"/>
+    /// for solid colours, circles and lines, or null when it binds nothing (cameras, clips, empty text).
+    /// </summary>
+    public readonly object? TextureBinding => Kind switch
+    {
+        DrawCommandKind.Quad or DrawCommandKind.Triangles => Texture ?? Untextured,
+        DrawCommandKind.Circle or DrawCommandKind.Line => Untextured,
+        DrawCommandKind.Text => Text is null || Length <= 0 ? null : Font ?? DefaultFont,
+        _ => null,
+    };
+
+    /// <summary>The platform's plain white texture, which solid colours are drawn with.</summary>
+    private static readonly object Untextured = new();
+
+    /// <summary>The font of text runs that name none.</summary>
+    private static readonly object DefaultFont = new();
 }
 
 /// <summary>A vertex of a triangle list: screen position, texture position in pixels, colour.</summary>

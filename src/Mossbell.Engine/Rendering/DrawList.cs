@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Engine.Runtime;
 
 namespace Mossbell.Engine.Rendering;
 
@@ -8,9 +9,16 @@ namespace Mossbell.Engine.Rendering;
 /// frame builds its list without allocating. The text anchor (P0) of a run is the left, centre
 /// or right end of its baseline box bottom, as its alignment says.
 /// </summary>
+/// <remarks>
+/// Once built, <see cref="Batch"/> lets commands of the same texture run together wherever no
+/// overlap can tell and leaves out what falls off the screen, so the platform switches textures,
+/// and starts GPU draw calls, as seldom as it can; the platform draws the list in that order.
+/// </remarks>
 public sealed class DrawList
 {
+    private readonly DrawBatcher batcher = new();
     private DrawCommand[] commands = new DrawCommand[256];
+    private DrawCommand[] reordered = new DrawCommand[256];
     private DrawVertex[] vertices = new DrawVertex[1024];
     private Rect[] clipStack = new Rect[8];
     private int commandCount;
@@ -169,6 +177,29 @@ public sealed class DrawList
                     tint);
             }
         }
+    }
+
+    /// <summary>
+    /// Readies the built list for drawing without changing the picture: leaves out what cannot
+    /// show and lets commands of one texture run together (see <see cref="DrawBatcher"/>).
+    /// </summary>
+    public void Batch(IPlatform platform)
+    {
+        if (!batcher.Order(Commands, Vertices, platform, out var order))
+        {
+            return;
+        }
+        if (reordered.Length < commands.Length)
+        {
+            reordered = new DrawCommand[commands.Length];
+        }
+        for (var i = 0; i < order.Length; i++)
+        {
+            reordered[i] = commands[order[i]];
+        }
+        Array.Clear(commands, 0, commandCount);
+        (commands, reordered) = (reordered, commands);
+        commandCount = order.Length;
     }
 
     private static float FitScale(float borders, float scale, float available) =>

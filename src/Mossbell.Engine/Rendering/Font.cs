@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Mossbell.Engine.Rendering;
 
 /// <summary>
@@ -6,6 +8,14 @@ namespace Mossbell.Engine.Rendering;
 /// </summary>
 public sealed class Font : Asset
 {
+    /// <summary>
+    /// How far, in sizes, the picture of a glyph may reach past its run's box (the run's measured
+    /// width by its size, above the anchor): sideways for letters such as 'j' that reach back
+    /// under their neighbour, up and down for accents and descenders. Batching trusts it; the
+    /// platform's fonts are checked against it.
+    /// </summary>
+    public static readonly Vector2 GlyphOverhang = new(0.2f, 0.1f);
+
     public Font(string path, int baseSize)
     {
         Path = path;

@@ -11,7 +11,8 @@ namespace Mossbell.Engine.Runtime;
 /// 6. after-every-frame calls, which therefore see what tweens moved this frame (the map
 ///    camera's bounds clamp relies on that);
 /// 7. deferred destroys;
-/// 8. draw-list build from every live camera;
+/// 8. draw-list build from every live camera, then batched: what cannot show is left out and
+///    commands of one texture run together wherever no overlap can tell;
 /// 9. present on the platform.
 /// </summary>
 public sealed partial class App

@@ -58,7 +58,7 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Commands of the last frame presented.</summary>
     public int CommandCount { get; private set; }
 
-    /// <summary>How often the last frame switched textures (fonts included), going through the list in order.</summary>
+    /// <summary>How often the last frame switched textures, going through the list in order and binding as the window's renderer does (fonts and the plain texture of solid colours included).</summary>
     public int TextureBinds { get; private set; }
 
     public RenderStats RenderStats => new(CommandCount, TextureBinds);
@@ -75,13 +75,7 @@ public sealed class HeadlessPlatform : IPlatform
         var binds = 0;
         foreach (ref readonly var c in list.Commands)
         {
-            object? texture = c.Kind switch
-            {
-                DrawCommandKind.Quad or DrawCommandKind.Triangles => c.Texture,
-                DrawCommandKind.Text => c.Font,
-                _ => null,
-            };
-            if (texture is not null && texture != bound)
+            if (c.TextureBinding is { } texture && texture != bound)
             {
                 bound = texture;
                 binds++;

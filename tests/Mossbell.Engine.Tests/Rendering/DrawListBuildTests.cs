@@ -144,7 +144,8 @@ public class DrawListBuildTests
         for (var i = 0; i < 200; i++)
         {
             var r = MakeSprite($"s{i}", i % 7, i % 3 == 0 ? atlas : null, parent: i % 2 == 0 ? group : null);
-            r.Transform.Position = new Vector3(i % 20, i / 20, 0);
+            // All on screen, so none is left out of the list.
+            r.Transform.Position = new Vector3(i % 20 * 0.8f - 8, i / 20 - 4.5f, 0);
         }
         var sparks = app.CreateObject("sparks").AddComponent<ParticleEffect>();
         sparks.Lifetime = 100;

@@ -103,8 +103,11 @@ public sealed class MenuScreenTests
         Assert.Equal(48 * canvas.ScaleFactor, drawnTitle.Size, 2);
         Assert.Equal(TextAlign.Center, drawnTitle.TextStyle.Align);
         Assert.True(drawnTitle.TextStyle.OutlineWidth > 0);
-        // Rows below the viewport are drawn inside its clip; the clip opens and closes once.
-        Assert.Equal(2, ui.Drawn(DrawCommandKind.Clip).Count);
+        // The rows are drawn inside the viewport's clip, and those wholly below it not at all.
+        var clip = Assert.Single(ui.Drawn(DrawCommandKind.Clip), c => c.Clear);
+        Assert.Equal(300 * canvas.ScaleFactor, clip.Rect.Height, 2);
+        Assert.Contains(texts, t => t.Text == "Row 0");
+        Assert.DoesNotContain(texts, t => t.Text == "Row 9");
         Assert.True(ui.App.Ui.IsPointerOverUi(CentreOf(button)));
         Assert.False(ui.App.Ui.IsPointerOverUi(new Vector2(5, 5)));
     }
