@@ -40,8 +40,8 @@ internal sealed class GameFixture
             var catalogue = new ProgressionData { IsDefault = true, ProgressionDataId = "default" };
             for (var w = 0; w < ProgressionData.WorldCount; w++)
             {
-                catalogue.GetLevels(w)!.Add(level.Owner);
-                catalogue.GetInfiniteLevels(w)!.Add(level.Owner);
+                catalogue.GetLevels(w)!.Add(new CatalogueLevel(level.Owner));
+                catalogue.GetInfiniteLevels(w)!.Add(new CatalogueLevel(level.Owner));
             }
             h.Data.ProgressionDatas.Add(catalogue);
         }, new App(platform, seed: 7));
