@@ -19,13 +19,6 @@ public sealed class CatalogueLevel : Asset
         this.make = make;
     }
 
-    /// <summary>A level whose template is already made.</summary>
-    public CatalogueLevel(SceneObject template)
-    {
-        Name = template.Name;
-        this.template = template;
-    }
-
     public SceneObject? Template
     {
         get

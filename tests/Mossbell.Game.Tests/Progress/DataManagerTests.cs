@@ -20,7 +20,7 @@ public sealed class DataManagerTests
     };
 
     private static List<CatalogueLevel> Levels(string prefix, int count) =>
-        [.. Enumerable.Range(0, count).Select(i => new CatalogueLevel(new SceneObject(prefix + i)))];
+        [.. Enumerable.Range(0, count).Select(i => new CatalogueLevel(prefix + i, () => new SceneObject(prefix + i)))];
 
     private static HubFixture Hub(params ProgressionData[] catalogues) =>
         new HubFixture(h => h.Data.ProgressionDatas.AddRange(catalogues)).Start();
