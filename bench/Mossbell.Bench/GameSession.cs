@@ -53,7 +53,7 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>Level ids, the one with the most objects first.</summary>
     public static List<string> LevelsBySize() =>
-        [.. Library.Levels.OrderByDescending(l => l.Value.GetComponentsInChildren<Transform>(includeInactive: true).Count).Select(l => l.Key)];
+        [.. Library.Levels.OrderByDescending(l => l.Value.Template!.GetComponentsInChildren<Transform>(includeInactive: true).Count).Select(l => l.Key)];
     /// <summary>Enters the game scene of world 1 on the session's level.</summary>
     public void Open() => ManagerSystem.SceneManager.OpenScene(SceneNames.Game, 1);
 

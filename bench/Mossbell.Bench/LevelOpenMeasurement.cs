@@ -9,7 +9,8 @@ namespace Mossbell.Bench;
 
 /// <summary>
 /// Opening the largest real level (entering the game scene: instantiate, generate, first frame),
-/// and generation alone on a stress map of 2,000 containers and 200 kinds; medians of repeated runs.
+/// turning its file into its template (which the first open of a level in a session adds), and
+/// generation alone on a stress map of 2,000 containers and 200 kinds; medians of repeated runs.
 /// </summary>
 public sealed class LevelOpenMeasurement : IMeasurement
 {
@@ -36,7 +37,27 @@ public sealed class LevelOpenMeasurement : IMeasurement
             Array.Sort(times);
             yield return new Figure($"Level open to first frame ({id})", times[Runs / 2], "ms", 10);
         }
+        yield return new Figure($"Level file to template, first open of it ({id})", FileToTemplate(id), "ms", double.PositiveInfinity);
         yield return new Figure("Generation, stress map (2,000 containers, 200 kinds)", StressGeneration(), "ms", 5);
+    }
+
+    private static double FileToTemplate(string id)
+    {
+        var library = GameSession.Library;
+        var file = Path.Combine(library.Assets.Root, "levels", id + ".json");
+        var times = new double[Runs];
+        for (var i = -3; i < Runs; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            library.Loader.Load(file);
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (i >= 0)
+            {
+                times[i] = ms;
+            }
+        }
+        Array.Sort(times);
+        return times[Runs / 2];
     }
 
     private static double StressGeneration()

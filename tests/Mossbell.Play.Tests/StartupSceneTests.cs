@@ -102,10 +102,10 @@ public sealed class StartupSceneTests
         for (var w = 0; w < ProgressionData.WorldCount; w++)
         {
             var infinite = data.GetProgressionData()!.GetInfiniteLevels(w)!;
-            Assert.Same(library.Levels[$"w{w}-l00"], data.GetLevel(0, w));
-            Assert.Same(library.Levels[$"w{w}-l11"], data.GetLevel(11, w));
-            Assert.Same(infinite[0], data.GetLevel(12, w));
-            Assert.Same(infinite[0], data.GetLevel(12 + infinite.Count, w));
+            Assert.Same(library.Levels[$"w{w}-l00"].Template, data.GetLevel(0, w));
+            Assert.Same(library.Levels[$"w{w}-l11"].Template, data.GetLevel(11, w));
+            Assert.Same(infinite[0].Template, data.GetLevel(12, w));
+            Assert.Same(infinite[0].Template, data.GetLevel(12 + infinite.Count, w));
             Assert.Same(library.Levels[$"w{w}-i00"], infinite[0]);
         }
     }

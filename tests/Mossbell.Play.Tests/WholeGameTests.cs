@@ -86,7 +86,7 @@ public sealed class WholeGameTests
             play.Press(menu.BtnWorldUis[0].BtnPlay);
             var game = Assert.IsType<GameSceneState>(play.Scene);
             Assert.Equal($"0_{listed + round}", game.GetLevelIdentifier());
-            Assert.Equal(infinite[round % infinite.Count].GetComponent<Game.Level.LevelController>()!.Data.Name, PlayThrough.LevelId(game));
+            Assert.Equal(infinite[round % infinite.Count].Name, PlayThrough.LevelId(game));
             play.AutoplayTo<RewardSceneState>();
             play.AutoplayUntil(() => play.Scene is MainMenuSceneState, "the main menu");
             play.Run(0.5f);
@@ -136,8 +136,8 @@ public sealed class WholeGameTests
         var menu = play.AutoplayTo<MainMenuSceneState>();
         play.AutoplayUntil(() => play.Autoplayer.Finished, "the first win");
         Assert.Equal(1, ManagerSystem.SaveManager.GetCurrentLevel(0));
-        var defaultNext = LevelName(defaults.World1Levels[1]);
-        var alternateNext = LevelName(alternate.World1Levels[1]);
+        var defaultNext = defaults.World1Levels[1].Name;
+        var alternateNext = alternate.World1Levels[1].Name;
         Assert.NotEqual(defaultNext, alternateNext);
 
         var config = Path.Combine(data.Path, "remote-config.json");
@@ -157,8 +157,6 @@ public sealed class WholeGameTests
         again.Press(Assert.IsType<MainMenuSceneState>(again.Scene).BtnWorldUis[0].BtnPlay);
         Assert.Equal(alternateNext, PlayThrough.LevelId(Assert.IsType<GameSceneState>(again.Scene)));
     }
-
-    private static string LevelName(Engine.Scene.SceneObject level) => level.GetComponent<Game.Level.LevelController>()!.Data.Name;
 
     private static int[] Balances() => Array.ConvertAll(Currencies, ManagerSystem.CurrencyManager.GetBalance);
 }

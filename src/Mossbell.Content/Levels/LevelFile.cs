@@ -4,9 +4,9 @@ namespace Mossbell.Content.Levels;
 
 /// <summary>
 /// One level map as it is stored in <c>Assets/levels/*.json</c>. Points are <c>[x, y]</c> pairs in
-/// world units (y up). The game reads these files at start-up; the map composer and any map editor
-/// write them. Optional members have setters rather than initialisers' init accessors, so that
-/// the JSON reader keeps their defaults when a file leaves them out.
+/// world units (y up). The game reads a file the first time its level is played; the map composer
+/// and any map editor write them. Optional members have setters rather than initialisers' init
+/// accessors, so that the JSON reader keeps their defaults when a file leaves them out.
 /// </summary>
 public sealed class LevelFile
 {

@@ -22,34 +22,24 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
 
     public readonly record struct Result(SceneObject? Template, LevelFileError? Error);
 
-    /// <summary>A file read and deserialized but not yet checked: either its level or why it has none.</summary>
-    public readonly record struct Parsed(string FileName, LevelFile? Level, LevelFileError? Error);
-
     /// <summary>Reads, checks and builds one file; the level's id is the file name without its extension.</summary>
-    public Result Load(string path) => Build(Read(path));
-
-    public Result Parse(string fileName, string json) => Build(Deserialize(fileName, json));
-
-    /// <summary>
-    /// Reads and deserializes one file without touching any content or scene object, so that
-    /// several files can be read at once on worker threads.
-    /// </summary>
-    public static Parsed Read(string path)
+    public Result Load(string path)
     {
         var fileName = Path.GetFileName(path);
-        string text;
+        string json;
         try
         {
-            text = File.ReadAllText(path);
+            json = File.ReadAllText(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new(fileName, null, new LevelFileError(fileName, "$", "cannot be read: " + e.Message));
+            return new(null, new LevelFileError(fileName, "$", "cannot be read: " + e.Message));
         }
-        return Deserialize(fileName, text);
+        return Parse(fileName, json);
     }
 
-    public static Parsed Deserialize(string fileName, string json)
+    /// <summary>Checks the text of a level file against the content and builds its template.</summary>
+    public Result Parse(string fileName, string json)
     {
         LevelFile? level;
         try
@@ -59,25 +49,17 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
         catch (JsonException e)
         {
             var line = e.LineNumber is { } n ? n + 1 : (long?)null;
-            return new(fileName, null, new LevelFileError(fileName, e.Path ?? "$", FirstSentence(e.Message), line));
+            return new(null, new LevelFileError(fileName, e.Path ?? "$", FirstSentence(e.Message), line));
         }
-        return level is null
-            ? new(fileName, null, new LevelFileError(fileName, "$", "the file holds no level"))
-            : new(fileName, level, null);
-    }
-
-    /// <summary>Checks a deserialized file against the content and builds its template.</summary>
-    public Result Build(Parsed parsed)
-    {
-        if (parsed.Level is not { } level)
+        if (level is null)
         {
-            return new(null, parsed.Error);
+            return new(null, new LevelFileError(fileName, "$", "the file holds no level"));
         }
-        if (new LevelFileCheck(parsed.FileName, atlas, items).Run(level) is { } error)
+        if (new LevelFileCheck(fileName, atlas, items).Run(level) is { } error)
         {
             return new(null, error);
         }
-        return new(Build(level, Path.GetFileNameWithoutExtension(parsed.FileName)), null);
+        return new(Build(level, Path.GetFileNameWithoutExtension(fileName)), null);
     }
 
     private SceneObject Build(LevelFile level, string id)

@@ -6,14 +6,16 @@ using Mossbell.Game.Progress;
 namespace Mossbell.Content.Levels;
 
 /// <summary>
-/// Everything the game needs of its levels, read from the assets folder once at start-up over the
-/// shared <see cref="AssetLibrary"/>: the item kinds and groups, every level template of <c>levels/*.json</c> by id, and
-/// the progression catalogues of <c>catalogues/*.json</c> with their level lists resolved. A level
-/// file that cannot be used is logged and left out; its worlds go on with their other levels.
+/// Everything the game needs of its levels, over the shared <see cref="AssetLibrary"/>: the item
+/// kinds and groups, every level of <c>levels/*.json</c> by id, and the progression catalogues of
+/// <c>catalogues/*.json</c> with their level lists resolved. A start-up reads only the catalogues
+/// and the names of the level files; a level file is read, checked and built the first time its
+/// level is asked for. One that cannot be used is logged then and gives no template, and the data
+/// manager leaves it out, so its worlds go on with their other levels.
 /// </summary>
 public sealed class LevelLibrary
 {
-    private readonly Dictionary<string, SceneObject> levels = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, CatalogueLevel> levels = new(StringComparer.Ordinal);
 
     private LevelLibrary(AssetLibrary atlas, ItemCatalogue items, DecorationCatalogue decorations)
     {
@@ -31,8 +33,8 @@ public sealed class LevelLibrary
 
     public LevelFileLoader Loader { get; }
 
-    /// <summary>Level templates by id (file name without extension), in file-name order.</summary>
-    public IReadOnlyDictionary<string, SceneObject> Levels => levels;
+    /// <summary>Every level file by id (file name without extension), in file-name order.</summary>
+    public IReadOnlyDictionary<string, CatalogueLevel> Levels => levels;
 
     /// <summary>The catalogues, in file-name order; hand them to the data manager's <c>ProgressionDatas</c>.</summary>
     public List<ProgressionData> Catalogues { get; } = [];
@@ -41,20 +43,10 @@ public sealed class LevelLibrary
     {
         var assetsRoot = assets.Root;
         var library = new LevelLibrary(assets, ItemCatalogue.Load(assetsRoot, assets), DecorationCatalogue.Load(assetsRoot));
-        var files = SortedFiles(Path.Combine(assetsRoot, "levels"));
-        // Reading and deserializing is most of the work and touches nothing shared, so the files are
-        // read at once; checking and building stay here, in file order, so the log reads the same every run.
-        var parsed = new LevelFileLoader.Parsed[files.Length];
-        Parallel.For(0, files.Length, i => parsed[i] = LevelFileLoader.Read(files[i]));
-        for (var i = 0; i < files.Length; i++)
+        foreach (var file in SortedFiles(Path.Combine(assetsRoot, "levels")))
         {
-            var result = library.Loader.Build(parsed[i]);
-            if (result.Error is { } error)
-            {
-                log.Error("Level file skipped: " + error);
-                continue;
-            }
-            library.levels[Path.GetFileNameWithoutExtension(files[i])] = result.Template!;
+            var id = Path.GetFileNameWithoutExtension(file);
+            library.levels[id] = new CatalogueLevel(id, () => library.Build(file, log));
         }
         foreach (var file in SortedFiles(Path.Combine(assetsRoot, "catalogues")))
         {
@@ -64,6 +56,16 @@ public sealed class LevelLibrary
             }
         }
         return library;
+    }
+
+    private SceneObject? Build(string file, Log log)
+    {
+        var result = Loader.Load(file);
+        if (result.Error is { } error)
+        {
+            log.Error("Level file skipped: " + error);
+        }
+        return result.Template;
     }
 
     private ProgressionData? ReadCatalogue(string file, Log log)
@@ -93,13 +95,13 @@ public sealed class LevelLibrary
         return catalogue;
     }
 
-    private void Resolve(List<string> ids, List<SceneObject> into, string catalogueName, Log log)
+    private void Resolve(List<string> ids, List<CatalogueLevel> into, string catalogueName, Log log)
     {
         foreach (var id in ids)
         {
-            if (levels.TryGetValue(id, out var template))
+            if (levels.TryGetValue(id, out var level))
             {
-                into.Add(template);
+                into.Add(level);
             }
             else
             {

@@ -4,10 +4,10 @@ using Mossbell.Game.Progress;
 namespace Mossbell.Content.Startup;
 
 /// <summary>
-/// The shipped levels: reads the level files and progression catalogues of the Assets folder once
-/// (<see cref="LevelLibrary"/>) and hands every catalogue, "default" and "alternate", to the data
-/// manager, so each world plays its level files in the catalogue's order and then cycles through
-/// its infinite levels.
+/// The shipped levels: reads the progression catalogues of the Assets folder once
+/// (<see cref="LevelLibrary"/>; a level file is read when its level is first played) and hands
+/// every catalogue, "default" and "alternate", to the data manager, so each world plays its level
+/// files in the catalogue's order and then cycles through its infinite levels.
 /// </summary>
 public sealed class LevelCatalog : IContentCatalog
 {

@@ -30,7 +30,7 @@ internal sealed class CopyPlan
                 copyCollection = CompileCollectionCopy(type);
                 break;
             case CopyKind.Record or CopyKind.Component:
-                construct = CompileConstructor(type);
+                construct = Constructor(type);
                 copyFields = CompileFieldCopy(type, Kind == CopyKind.Record);
                 break;
         }
@@ -86,13 +86,18 @@ internal sealed class CopyPlan
         return CopyKind.Record;
     }
 
-    private static Func<object>? CompileConstructor(Type type)
+    /// <summary>
+    /// The runtime caches a type's parameterless constructor, so creating through it costs a few
+    /// nanoseconds more than a compiled one, while compiling one costs about half a millisecond
+    /// per class, which start-up pays for every class its first screen copies.
+    /// </summary>
+    private static Func<object>? Constructor(Type type)
     {
         if (type.IsAbstract || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
         {
             return null;
         }
-        return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(type), typeof(object))).Compile();
+        return () => Activator.CreateInstance(type, nonPublic: true)!;
     }
 
     private static Func<object, TreeCopy, object> CompileCollectionCopy(Type type)

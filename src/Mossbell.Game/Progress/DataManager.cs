@@ -116,7 +116,9 @@ public sealed class DataManager : Component
 
     /// <summary>
     /// The level template a world plays at a level index: its list first, then its infinite levels
-    /// in a cycle. A world index outside 0..3 reads world 4's list directly.
+    /// in a cycle. A world index outside 0..3 reads world 4's list directly. A level whose template
+    /// cannot be made is left out of the catalogue, as if it had never been listed, and the index
+    /// is looked up again.
     /// </summary>
     public SceneObject? GetLevel(int level, int world)
     {
@@ -124,6 +126,20 @@ public sealed class DataManager : Component
         {
             return null;
         }
+        while (PickLevel(catalogue, level, world) is { } entry)
+        {
+            if (entry.Template is { } template)
+            {
+                return template;
+            }
+            catalogue.LeaveOut(entry);
+            App.Log.Warning($"DataManager: Level '{entry.Name}' cannot be made and is left out of catalogue '{catalogue.ProgressionDataId}'.");
+        }
+        return null;
+    }
+
+    private CatalogueLevel? PickLevel(ProgressionData catalogue, int level, int world)
+    {
         if (catalogue.GetLevels(world) is not { } levels || catalogue.GetInfiniteLevels(world) is not { } infinite)
         {
             return level >= 0 && level < catalogue.World4Levels.Count ? catalogue.World4Levels[level] : null;

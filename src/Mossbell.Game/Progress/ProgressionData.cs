@@ -15,23 +15,23 @@ public sealed class ProgressionData : Asset
     public string ProgressionDataId = "";
 
     public SceneObject? World1ButtonTemplate;
-    public List<SceneObject> World1Levels = [];
-    public List<SceneObject> World1InfiniteLevels = [];
+    public List<CatalogueLevel> World1Levels = [];
+    public List<CatalogueLevel> World1InfiniteLevels = [];
 
     public SceneObject? World2ButtonTemplate;
-    public List<SceneObject> World2Levels = [];
-    public List<SceneObject> World2InfiniteLevels = [];
+    public List<CatalogueLevel> World2Levels = [];
+    public List<CatalogueLevel> World2InfiniteLevels = [];
 
     public SceneObject? World3ButtonTemplate;
-    public List<SceneObject> World3Levels = [];
-    public List<SceneObject> World3InfiniteLevels = [];
+    public List<CatalogueLevel> World3Levels = [];
+    public List<CatalogueLevel> World3InfiniteLevels = [];
 
     public SceneObject? World4ButtonTemplate;
-    public List<SceneObject> World4Levels = [];
-    public List<SceneObject> World4InfiniteLevels = [];
+    public List<CatalogueLevel> World4Levels = [];
+    public List<CatalogueLevel> World4InfiniteLevels = [];
 
     /// <summary>The level list of world index 0..3; none for any other index.</summary>
-    public List<SceneObject>? GetLevels(int worldIndex) => worldIndex switch
+    public List<CatalogueLevel>? GetLevels(int worldIndex) => worldIndex switch
     {
         0 => World1Levels,
         1 => World2Levels,
@@ -41,7 +41,7 @@ public sealed class ProgressionData : Asset
     };
 
     /// <summary>The infinite (cycled) level list of world index 0..3; none for any other index.</summary>
-    public List<SceneObject>? GetInfiniteLevels(int worldIndex) => worldIndex switch
+    public List<CatalogueLevel>? GetInfiniteLevels(int worldIndex) => worldIndex switch
     {
         0 => World1InfiniteLevels,
         1 => World2InfiniteLevels,
@@ -49,4 +49,14 @@ public sealed class ProgressionData : Asset
         3 => World4InfiniteLevels,
         _ => null,
     };
+
+    /// <summary>Takes a level out of every list of every world.</summary>
+    public void LeaveOut(CatalogueLevel level)
+    {
+        for (var w = 0; w < WorldCount; w++)
+        {
+            GetLevels(w)!.RemoveAll(entry => entry == level);
+            GetInfiniteLevels(w)!.RemoveAll(entry => entry == level);
+        }
+    }
 }

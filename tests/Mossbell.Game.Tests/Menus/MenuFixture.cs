@@ -27,9 +27,9 @@ internal sealed class MenuFixture
             {
                 for (var l = 0; l < LevelsPerWorld; l++)
                 {
-                    catalogue.GetLevels(w)!.Add(new SceneObject($"Level {w}_{l}"));
+                    catalogue.GetLevels(w)!.Add(Level($"Level {w}_{l}"));
                 }
-                catalogue.GetInfiniteLevels(w)!.Add(new SceneObject($"Infinite {w}"));
+                catalogue.GetInfiniteLevels(w)!.Add(Level($"Infinite {w}"));
             }
             catalogue.World2ButtonTemplate = WorldButton("World 2 button").Owner;
             catalogue.World3ButtonTemplate = WorldButton("World 3 button").Owner;
@@ -88,6 +88,8 @@ internal sealed class MenuFixture
             App.RunFrame();
         }
     }
+
+    private static CatalogueLevel Level(string name) => new(name, () => new SceneObject(name));
 
     private static SceneObject Child(SceneObject parent, string name)
     {

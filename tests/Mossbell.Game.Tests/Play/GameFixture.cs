@@ -38,10 +38,11 @@ internal sealed class GameFixture
             template.FindPopup.ItemCompleteSFX = HubFixture.Sound("complete");
             h.SceneManager.Scenes.Add(template);
             var catalogue = new ProgressionData { IsDefault = true, ProgressionDataId = "default" };
+            var entry = new CatalogueLevel(level.Owner.Name, () => level.Owner);
             for (var w = 0; w < ProgressionData.WorldCount; w++)
             {
-                catalogue.GetLevels(w)!.Add(level.Owner);
-                catalogue.GetInfiniteLevels(w)!.Add(level.Owner);
+                catalogue.GetLevels(w)!.Add(entry);
+                catalogue.GetInfiniteLevels(w)!.Add(entry);
             }
             h.Data.ProgressionDatas.Add(catalogue);
         }, new App(platform, seed: 7));

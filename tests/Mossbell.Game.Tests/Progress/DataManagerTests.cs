@@ -19,8 +19,8 @@ public sealed class DataManagerTests
         World4Levels = Levels(id + "-w3-", 1),
     };
 
-    private static List<SceneObject> Levels(string prefix, int count) =>
-        [.. Enumerable.Range(0, count).Select(i => new SceneObject(prefix + i))];
+    private static List<CatalogueLevel> Levels(string prefix, int count) =>
+        [.. Enumerable.Range(0, count).Select(i => new CatalogueLevel(prefix + i, () => new SceneObject(prefix + i)))];
 
     private static HubFixture Hub(params ProgressionData[] catalogues) =>
         new HubFixture(h => h.Data.ProgressionDatas.AddRange(catalogues)).Start();
@@ -105,6 +105,49 @@ public sealed class DataManagerTests
         var hub = Hub(Catalogue("default", true));
 
         Assert.Equal(expected, hub.Data.GetLevel(level, world)!.Name);
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_made_is_left_out_of_every_list_and_the_index_looked_up_again()
+    {
+        var makes = 0;
+        var broken = new CatalogueLevel("broken", () =>
+        {
+            makes++;
+            return null;
+        });
+        var catalogue = Catalogue("default", true);
+        catalogue.World1Levels.Insert(1, broken);
+        catalogue.World1InfiniteLevels.Insert(0, broken);
+        catalogue.World2Levels.Add(broken);
+        var hub = Hub(catalogue);
+
+        Assert.Equal("default-w0-1", hub.Data.GetLevel(1, 0)!.Name);
+        Assert.Equal(["default-w0-0", "default-w0-1"], catalogue.World1Levels.Select(l => l.Name));
+        Assert.Equal("default-w0-inf0", catalogue.World1InfiniteLevels[0].Name);
+        Assert.DoesNotContain(broken, catalogue.World2Levels);
+        Assert.Equal("default-w0-inf0", hub.Data.GetLevel(2, 0)!.Name);
+        Assert.Equal(1, makes);
+        Assert.Equal(1, hub.Log.Count(LogLevel.Warning));
+        Assert.Contains(hub.Log.Lines, l => l.Message.Contains("'broken'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_level_made_on_demand_is_made_once_and_kept()
+    {
+        var makes = 0;
+        var level = new CatalogueLevel("lazy", () =>
+        {
+            makes++;
+            return new SceneObject("Level lazy");
+        });
+        var catalogue = Catalogue("default", true);
+        catalogue.World1Levels.Insert(0, level);
+        var hub = Hub(catalogue);
+
+        Assert.Equal(0, makes);
+        Assert.Same(hub.Data.GetLevel(0, 0), hub.Data.GetLevel(0, 0));
+        Assert.Equal(1, makes);
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public sealed class LevelContentTests
     [Fact]
     public void The_tutorial_points_at_a_forced_spot_of_a_forced_kind()
     {
-        var tutorial = Library.Catalogues.Single(c => c.IsDefault).World1Levels[0].GetComponent<LevelController>()!;
+        var tutorial = Library.Catalogues.Single(c => c.IsDefault).World1Levels[0].Template!.GetComponent<LevelController>()!;
         var focus = Assert.IsType<FindableContainer>(tutorial.ForceFocus);
         Assert.True(focus.IsForced);
         Assert.Contains(focus.ForcedItem!, tutorial.Data.forcedItems);
@@ -84,7 +84,7 @@ public sealed class LevelContentTests
         {
             for (var w = 0; w < ProgressionData.WorldCount; w++)
             {
-                var recipes = catalogue.GetLevels(w)!.Select(l => l.GetComponent<LevelController>()!.Data).ToList();
+                var recipes = catalogue.GetLevels(w)!.Select(l => l.Template!.GetComponent<LevelController>()!.Data).ToList();
                 Assert.Equal((3, 2), (recipes[0].objectiveItemTypes, recipes[0].itemsPerType));
                 Assert.Equal((8, 4, 60), (recipes[^1].objectiveItemTypes, recipes[^1].itemsPerType, recipes[^1].maxTotalItems));
                 for (var i = 1; i < recipes.Count; i++)
@@ -99,7 +99,7 @@ public sealed class LevelContentTests
     [Fact]
     public void Every_item_size_has_spots_on_at_least_a_quarter_of_the_maps()
     {
-        var maps = Library.Levels.Values.Select(m => m.GetComponentsInChildren<FindableContainer>()).ToList();
+        var maps = Library.Levels.Values.Select(m => m.Template!.GetComponentsInChildren<FindableContainer>()).ToList();
         foreach (var size in Enum.GetValues<ItemSize>())
         {
             var withSize = maps.Count(spots => spots.Any(c => c.Size == size));
@@ -111,7 +111,7 @@ public sealed class LevelContentTests
     [MemberData(nameof(LevelIds))]
     public void A_map_has_45_to_90_spots_sorted_by_depth_none_tap_circle_inside_another(string id)
     {
-        var template = Library.Levels[id];
+        var template = Library.Levels[id].Template!;
         var containers = template.GetComponentsInChildren<FindableContainer>();
         Assert.InRange(containers.Count, 45, 90);
         for (var i = 0; i < containers.Count; i++)
@@ -132,8 +132,9 @@ public sealed class LevelContentTests
     [MemberData(nameof(LevelIds))]
     public void Every_tap_circle_has_a_camera_position_where_the_buttons_and_labels_leave_it_clear(string id)
     {
-        var controller = Library.Levels[id].GetComponent<LevelController>()!;
-        foreach (var c in Library.Levels[id].GetComponentsInChildren<FindableContainer>())
+        var template = Library.Levels[id].Template!;
+        var controller = template.GetComponent<LevelController>()!;
+        foreach (var c in template.GetComponentsInChildren<FindableContainer>())
         {
             var p = c.Transform.Position;
             var r = FindableHelper.GetColliderRadius(c.Size);
@@ -160,7 +161,7 @@ public sealed class LevelContentTests
     [MemberData(nameof(LevelIds))]
     public void Every_play_of_a_map_gives_every_objective_kind_its_full_count_without_design_errors(string id)
     {
-        var template = Library.Levels[id];
+        var template = Library.Levels[id].Template!;
         var controller = template.GetComponent<LevelController>()!;
         for (var seed = 0; seed < Runs; seed++)
         {

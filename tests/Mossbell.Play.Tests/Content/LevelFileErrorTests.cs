@@ -99,7 +99,7 @@ public sealed class LevelFileErrorTests
     }
 
     [Fact]
-    public void Broken_files_are_skipped_in_file_order_and_their_world_keeps_the_others()
+    public void A_broken_file_is_reported_once_when_its_level_is_first_asked_for_and_the_others_still_load()
     {
         var root = Directory.CreateTempSubdirectory("mossbell-levels-").FullName;
         try
@@ -113,24 +113,33 @@ public sealed class LevelFileErrorTests
             File.WriteAllText(Path.Combine(root, "levels", "w0-l03.json"), Valid[..40]);
             File.WriteAllText(Path.Combine(root, "catalogues", "default.json"), """
                 {"id": "default", "isDefault": true, "worlds": [
-                  {"levels": ["w0-l00", "w0-l01", "w0-l02"], "infinite": ["w0-l02"]},
+                  {"levels": ["w0-l00", "w0-l01", "w0-l02", "w0-l09"], "infinite": ["w0-l03"]},
                   {"levels": [], "infinite": []}, {"levels": [], "infinite": []}, {"levels": [], "infinite": []}]}
                 """);
             var log = new Log();
             var lines = new CaptureLogSink();
             log.AddSink(lines);
 
-            var library = LevelLibrary.Load(AssetLibrary.Load(new AudioSystem(new NullAudioDevice()), log, root), log);
+            var assets = AssetLibrary.Load(new AudioSystem(new NullAudioDevice()), new Log(), root);
 
-            var world = library.Catalogues.Single().World1Levels;
-            Assert.Equal([library.Levels["w0-l00"], library.Levels["w0-l02"]], world);
-            var errors = lines.Lines.Where(l => l.Level == LogLevel.Error && l.Message.StartsWith("Level file skipped", StringComparison.Ordinal)).Select(l => l.Message).ToList();
+            var library = LevelLibrary.Load(assets, log);
+
+            Assert.Equal(["w0-l00", "w0-l01", "w0-l02"], library.Catalogues.Single().World1Levels.Select(l => l.Name));
+            var missing = Assert.Single(lines.Lines);
+            Assert.Equal(LogLevel.Warning, missing.Level);
+            Assert.Contains("'w0-l09'", missing.Message);
+
+            Assert.Null(library.Levels["w0-l01"].Template);
+            Assert.Null(library.Levels["w0-l01"].Template);
+            Assert.Null(library.Levels["w0-l03"].Template);
+            Assert.NotNull(library.Levels["w0-l00"].Template);
+            Assert.NotNull(library.Levels["w0-l02"].Template);
+            var errors = lines.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
             Assert.Equal(2, errors.Count);
+            Assert.All(errors, e => Assert.StartsWith("Level file skipped: ", e));
             Assert.Contains("w0-l01.json", errors[0]);
             Assert.Contains("$.decorations[0].sprite", errors[0]);
             Assert.Contains("w0-l03.json", errors[1]);
-            Assert.DoesNotContain("w0-l03", library.Levels.Keys);
-            Assert.Contains(lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'w0-l01'"));
         }
         finally
         {
