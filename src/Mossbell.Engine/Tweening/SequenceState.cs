@@ -37,8 +37,22 @@ internal sealed class SequenceState(TweenRunner runner) : TweenCore(runner, isSe
         CycleDuration = Math.Max(CycleDuration, item.Start + item.Length);
     }
 
-    internal void Render(int loop, float local, bool fire)
+    internal void Render(float elapsed, bool finished, bool fire)
     {
+        // Whole seconds rather than a multiple of 1 / length, so items placed on a pass boundary
+        // run in the frame that reaches it.
+        var loop = 0;
+        var local = 0f;
+        if (finished)
+        {
+            loop = LastLoop;
+            local = CycleDuration;
+        }
+        else if (CycleDuration > 0f)
+        {
+            loop = (int)(elapsed / CycleDuration);
+            local = elapsed - loop * CycleDuration;
+        }
         var version = Version;
         while (lastLoop < loop)
         {

@@ -25,7 +25,21 @@ internal abstract class TweenCore
     internal SequenceState? Parent;
 
     internal float Delay;
-    internal float CycleDuration;
+
+    /// <summary>Seconds of one pass.</summary>
+    internal float CycleDuration
+    {
+        get => cycleDuration;
+        set
+        {
+            cycleDuration = value;
+            PassesPerSecond = value > 0f ? 1f / value : 0f;
+        }
+    }
+
+    /// <summary>1 / <see cref="CycleDuration"/> (0 for an empty pass), so an update multiplies instead of dividing.</summary>
+    internal float PassesPerSecond { get; private set; }
+
     internal int Loops = 1;
     internal LoopType LoopType;
     internal Ease Ease;
@@ -44,7 +58,12 @@ internal abstract class TweenCore
     internal bool Started;
     internal bool CompletionFired;
 
+    private float cycleDuration;
+
     internal float Elapsed => Math.Max(0f, Position - Delay);
+
+    /// <summary>The pass shown at the end of the timeline.</summary>
+    internal int LastLoop => Math.Max(Loops, 1) - 1;
 
     /// <summary>Delay plus every pass; infinite for endless loops.</summary>
     internal float TotalLength => Loops < 0 ? float.PositiveInfinity : Delay + CycleDuration * Loops;
@@ -78,27 +97,14 @@ internal abstract class TweenCore
         {
             if (Started)
             {
-                Render(0, 0f, fire);
+                Render(0f, finished: false, fire);
             }
             return false;
         }
         Started = true;
-        var p = position - Delay;
-        int loop;
-        float local;
-        var finished = false;
-        if (CycleDuration <= 0f || (Loops > 0 && p >= CycleDuration * Loops))
-        {
-            loop = Math.Max(Loops, 1) - 1;
-            local = CycleDuration;
-            finished = true;
-        }
-        else
-        {
-            loop = (int)(p / CycleDuration);
-            local = p - loop * CycleDuration;
-        }
-        Render(loop, local, fire);
+        var elapsed = position - Delay;
+        var finished = CycleDuration <= 0f || (Loops > 0 && elapsed >= CycleDuration * Loops);
+        Render(elapsed, finished, fire);
         if (!fire || Version != version)
         {
             return finished || Version != version;
@@ -115,16 +121,16 @@ internal abstract class TweenCore
     internal bool IsReversed(int loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private void Render(int loop, float local, bool fire)
+    private void Render(float elapsed, bool finished, bool fire)
     {
         // Two sealed kinds: a type test keeps the hot loop free of virtual dispatch.
         if (IsSequence)
         {
-            System.Runtime.CompilerServices.Unsafe.As<SequenceState>(this).Render(loop, local, fire);
+            System.Runtime.CompilerServices.Unsafe.As<SequenceState>(this).Render(elapsed, finished, fire);
         }
         else
         {
-            System.Runtime.CompilerServices.Unsafe.As<TweenState>(this).Render(loop, local);
+            System.Runtime.CompilerServices.Unsafe.As<TweenState>(this).Render(elapsed, finished);
         }
     }
 

@@ -58,9 +58,20 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner, isSeque
     private TweenProperty<Quaternion> QuaternionProperty => Unsafe.As<TweenProperty<Quaternion>>(Property!);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void Render(int loop, float local)
+    internal void Render(float elapsed, bool finished)
     {
-        var progress = CycleDuration > 0f ? local / CycleDuration : 1f;
+        var loop = 0;
+        var progress = 1f;
+        if (finished)
+        {
+            loop = LastLoop;
+        }
+        else if (CycleDuration > 0f)
+        {
+            var passes = elapsed * PassesPerSecond;
+            loop = (int)passes;
+            progress = passes - loop;
+        }
         if (IsReversed(loop))
         {
             progress = 1f - progress;
