@@ -15,7 +15,8 @@ internal sealed class SequenceState(TweenRunner runner) : TweenCore(runner, isSe
         internal float Length;
     }
 
-    internal readonly List<Item> Items = [];
+    /// <summary>Room for the steps of any of the game's sequences; kept when the sequence is pooled.</summary>
+    internal readonly List<Item> Items = new(8);
 
     /// <summary>Where the last appended or inserted item starts; a join starts there too.</summary>
     internal float LastStart;

@@ -13,10 +13,16 @@ public sealed class TweenRunner
     private readonly GameTime time;
     private readonly GameRandom random;
     private readonly Log log;
-    private readonly Stack<TweenState> tweenPool = new();
-    private readonly Stack<SequenceState> sequencePool = new();
-    private readonly List<TweenCore> stopped = [];
-    private TweenCore?[] running = new TweenCore?[64];
+    // Pooled up front: a busy screen (a find starts about twenty tweens and five sequences) then
+    // allocates nothing even the first time it plays.
+    private const int PooledTweens = 32;
+    private const int PooledSequences = 8;
+    private const int Slots = 64;
+
+    private readonly Stack<TweenState> tweenPool = new(PooledTweens);
+    private readonly Stack<SequenceState> sequencePool = new(PooledSequences);
+    private readonly List<TweenCore> stopped = new(Slots);
+    private TweenCore?[] running = new TweenCore?[Slots];
     private int count;
     private int holes;
 
@@ -28,6 +34,14 @@ public sealed class TweenRunner
         this.time = time;
         this.random = random;
         this.log = log;
+        for (var i = 0; i < PooledTweens; i++)
+        {
+            tweenPool.Push(new TweenState(this));
+        }
+        for (var i = 0; i < PooledSequences; i++)
+        {
+            sequencePool.Push(new SequenceState(this));
+        }
     }
 
     /// <summary>Tweens and sequences run by the runner itself (those inside sequences not counted).</summary>
