@@ -8,6 +8,9 @@ public static class EaseFunctions
     private const float ElasticPeriod = 2f * MathF.PI / 3f;
     private const float ElasticInOutPeriod = 2f * MathF.PI / 4.5f;
 
+    // Inlined: the tween update evaluates one curve per running tween, and a call each costs more
+    // than most of the curves.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f)
@@ -103,8 +106,12 @@ public static class EaseFunctions
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static float QuarterSine(float x)
     {
+        // Paired terms (Estrin's scheme) keep the chain of dependent multiplications short.
         var x2 = x * x;
-        return x * (0.99999998f + x2 * (-0.16666648f + x2 * (0.0083328997f + x2 * (-0.00019800893f + x2 * 2.5904806e-6f))));
+        var x4 = x2 * x2;
+        var low = 0.99999998f + x2 * -0.16666648f;
+        var high = 0.0083328997f + x2 * -0.00019800893f + x4 * 2.5904806e-6f;
+        return x * (low + x4 * high);
     }
 
     // Multiplies left to right, as a loop would, but unrolled: the callers' powers are constants.
