@@ -48,9 +48,12 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
         }
         else if (clock.CycleDuration > 0f)
         {
+            // The fraction comes from the floored float, leaving the integer conversion (only
+            // needed to tell yoyo passes apart) off the path to the value.
             var passes = elapsed * clock.PassesPerSecond;
-            loop = (int)passes;
-            progress = passes - loop;
+            var whole = MathF.Floor(passes);
+            loop = float.ConvertToIntegerNative<int>(whole);
+            progress = passes - whole;
         }
         if (clock.IsReversed(loop))
         {
