@@ -20,7 +20,6 @@ internal struct TweenClock(TweenCore core)
     internal bool InSequence;
 
     internal float Delay;
-    internal int Loops = 1;
     internal LoopType LoopType;
     internal Ease Ease;
     internal bool IgnoreTimeScale;
@@ -51,6 +50,7 @@ internal struct TweenClock(TweenCore core)
     internal bool HasStart;
 
     private float cycleDuration;
+    private int loops = 1;
 
     /// <summary>Seconds of one pass.</summary>
     internal float CycleDuration
@@ -60,19 +60,37 @@ internal struct TweenClock(TweenCore core)
         {
             cycleDuration = value;
             PassesPerSecond = value > 0f ? 1f / value : 0f;
+            UpdatePlayLength();
+        }
+    }
+
+    /// <summary>Passes in all; -1 loops without end.</summary>
+    internal int Loops
+    {
+        readonly get => loops;
+        set
+        {
+            loops = value;
+            UpdatePlayLength();
         }
     }
 
     /// <summary>1 / <see cref="CycleDuration"/> (0 for an empty pass), so an update multiplies instead of dividing.</summary>
     internal float PassesPerSecond { readonly get; private set; }
 
+    /// <summary>Seconds from the end of the delay to the end of the last pass; infinite for endless loops.</summary>
+    internal float PlayLength { readonly get; private set; }
+
     internal readonly float Elapsed => Math.Max(0f, Position - Delay);
 
     /// <summary>Delay plus every pass; infinite for endless loops.</summary>
-    internal readonly float TotalLength => Loops < 0 ? float.PositiveInfinity : Delay + CycleDuration * Loops;
+    internal readonly float TotalLength => Delay + PlayLength;
 
     /// <summary>The pass shown at the end of the timeline.</summary>
     internal readonly int LastLoop => Math.Max(Loops, 1) - 1;
+
+    private void UpdatePlayLength() =>
+        PlayLength = cycleDuration <= 0f ? 0f : loops < 0 ? float.PositiveInfinity : cycleDuration * loops;
 
     internal readonly bool IsReversed(int loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
 }

@@ -271,7 +271,7 @@ public sealed class TweenRunner
         }
         clock.Started = true;
         var elapsed = position - clock.Delay;
-        var finished = clock.CycleDuration <= 0f || (clock.Loops > 0 && elapsed >= clock.CycleDuration * clock.Loops);
+        var finished = elapsed >= clock.PlayLength;
         Render(slot, elapsed, finished, fire);
         // What was rendered ran the game's code: a stopped tween leaves a hole, and started ones
         // may have moved the clocks to a larger array.

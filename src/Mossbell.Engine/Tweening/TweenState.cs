@@ -99,38 +99,36 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
     internal static void Apply(ref TweenClock clock, float e)
     {
         var subject = clock.Subject!;
-        ref var start = ref clock.Start;
-        ref var end = ref clock.End;
         switch (clock.Kind)
         {
             case TweenKind.Float:
-                As<float>(clock.Property).Set(subject, start.X + (end.X - start.X) * e);
+                As<float>(clock.Property).Set(subject, clock.Start.X + (clock.End.X - clock.Start.X) * e);
                 break;
             case TweenKind.FloatCallback:
-                Unsafe.As<Action<float>>(clock.Property!)(start.X + (end.X - start.X) * e);
+                Unsafe.As<Action<float>>(clock.Property!)(clock.Start.X + (clock.End.X - clock.Start.X) * e);
                 break;
             case TweenKind.Vector2:
-                As<Vector2>(clock.Property).Set(subject, AsVector2(Vector4.Lerp(start, end, e)));
+                As<Vector2>(clock.Property).Set(subject, AsVector2(Vector4.Lerp(clock.Start, clock.End, e)));
                 break;
             case TweenKind.Vector3:
-                As<Vector3>(clock.Property).Set(subject, AsVector3(Vector4.Lerp(start, end, e)));
+                As<Vector3>(clock.Property).Set(subject, AsVector3(Vector4.Lerp(clock.Start, clock.End, e)));
                 break;
             case TweenKind.Color:
-                As<Color>(clock.Property).Set(subject, AsColor(Vector4.Lerp(start, end, e)));
+                As<Color>(clock.Property).Set(subject, AsColor(Vector4.Lerp(clock.Start, clock.End, e)));
                 break;
             case TweenKind.Quaternion:
-                As<Quaternion>(clock.Property).Set(subject, Quaternion.Slerp(AsQuaternion(start), AsQuaternion(end), e));
+                As<Quaternion>(clock.Property).Set(subject, Quaternion.Slerp(AsQuaternion(clock.Start), AsQuaternion(clock.End), e));
                 break;
             case TweenKind.Punch:
                 var punch = Unsafe.As<TweenState>(clock.Core!).Effect;
-                As<Vector3>(clock.Property).Set(subject, AsVector3(start + end * TweenEffects.Punch(e, punch.Vibrato, punch.Elasticity)));
+                As<Vector3>(clock.Property).Set(subject, AsVector3(clock.Start + clock.End * TweenEffects.Punch(e, punch.Vibrato, punch.Elasticity)));
                 break;
             case TweenKind.Shake:
                 var shake = Unsafe.As<TweenState>(clock.Core!).Effect;
                 var offset = TweenEffects.Shake(
-                    e, clock.CycleDuration, AsVector3(end), shake.Vibrato, shake.Randomness, shake.FadeOut, shake.ShakeMode,
+                    e, clock.CycleDuration, AsVector3(clock.End), shake.Vibrato, shake.Randomness, shake.FadeOut, shake.ShakeMode,
                     shake.Seed);
-                As<Vector3>(clock.Property).Set(subject, AsVector3(start) + offset);
+                As<Vector3>(clock.Property).Set(subject, AsVector3(clock.Start) + offset);
                 break;
             case TweenKind.Path:
                 As<Vector3>(clock.Property).Set(subject, Unsafe.As<TweenState>(clock.Core!).Path.Evaluate(e));
