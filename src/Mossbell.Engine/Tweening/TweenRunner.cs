@@ -403,7 +403,11 @@ public sealed class TweenRunner
     }
 
     /// <summary>The tween in this slot if the runner drives it (not a hole, not inside a sequence).</summary>
-    private TweenCore? RunByRunner(int slot) => running[slot] is { InSequence: false, Core: { } c } ? c : null;
+    private TweenCore? RunByRunner(int slot)
+    {
+        ref var clock = ref running[slot];
+        return clock.InSequence ? null : clock.Core;
+    }
 
     /// <summary>Marks a tween and everything inside it stopped and frees their slots.</summary>
     private void Stop(TweenCore c)
