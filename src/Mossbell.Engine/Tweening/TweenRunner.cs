@@ -225,6 +225,9 @@ public sealed class TweenRunner
         Recycle();
     }
 
+    // Kept out of the update's exception handler: inside one, the compiler keeps the walk's state
+    // in memory rather than in registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void Advance(int n, float scaledDelta, float unscaledDelta)
     {
         for (var i = walked; i < n; i++)
