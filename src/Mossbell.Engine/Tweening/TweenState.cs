@@ -98,12 +98,24 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Apply(ref TweenClock clock, float e)
     {
+        // Float properties are set right in the update's loop; the other kinds, which need more
+        // registers and code, sit behind a call.
+        if (clock.Kind == TweenKind.Float)
+        {
+            As<float>(clock.Property).Set(clock.Subject!, clock.Start.X + (clock.End.X - clock.Start.X) * e);
+        }
+        else
+        {
+            ApplyOther(ref clock, e);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ApplyOther(ref TweenClock clock, float e)
+    {
         var subject = clock.Subject!;
         switch (clock.Kind)
         {
-            case TweenKind.Float:
-                As<float>(clock.Property).Set(subject, clock.Start.X + (clock.End.X - clock.Start.X) * e);
-                break;
             case TweenKind.FloatCallback:
                 Unsafe.As<Action<float>>(clock.Property!)(clock.Start.X + (clock.End.X - clock.Start.X) * e);
                 break;
