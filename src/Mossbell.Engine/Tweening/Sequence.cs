@@ -17,6 +17,9 @@ public readonly struct Sequence
 
     private SequenceState? Live => core is { } c && c.Version == version ? c : null;
 
+    /// <summary>Where everything placed so far ends: an append starts there.</summary>
+    private float End => Live is { } s ? s.Clock.CycleDuration : 0f;
+
     private Tween AsTween => core is null ? default : new Tween(core, version);
 
     public static implicit operator Tween(Sequence sequence) => sequence.AsTween;
@@ -33,7 +36,7 @@ public readonly struct Sequence
     public object? Target => AsTween.Target;
 
     /// <summary>Adds a tween after everything already in the sequence.</summary>
-    public Sequence Append(Tween tween) => Place(tween, Live?.CycleDuration ?? 0f);
+    public Sequence Append(Tween tween) => Place(tween, End);
 
     /// <summary>Adds a tween starting together with the item added last.</summary>
     public Sequence Join(Tween tween) => Place(tween, Live?.LastStart ?? 0f);
@@ -45,13 +48,14 @@ public readonly struct Sequence
     {
         if (Live is { } s)
         {
-            s.LastStart = s.CycleDuration;
-            s.CycleDuration += Math.Max(0f, seconds);
+            ref var clock = ref s.Clock;
+            s.LastStart = clock.CycleDuration;
+            clock.CycleDuration += Math.Max(0f, seconds);
         }
         return this;
     }
 
-    public Sequence AppendCallback(Action callback) => InsertCallback(Live?.CycleDuration ?? 0f, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(End, callback);
 
     public Sequence InsertCallback(float atSeconds, Action callback)
     {
@@ -84,7 +88,7 @@ public readonly struct Sequence
     {
         if (Live is { } s && tween.Live is { } child && s.Runner.Adopt(s, child))
         {
-            s.Add(new SequenceState.Item { Child = child, Start = at, Length = child.TotalLength });
+            s.Add(new SequenceState.Item { Child = child, Start = at, Length = child.Clock.TotalLength });
         }
         return this;
     }

@@ -5,7 +5,7 @@ namespace Mossbell.Engine.Tweening;
 /// never by the runner; items are kept ordered by start time (in the order they were added when
 /// they start together), which is the order they run in within a frame.
 /// </summary>
-internal sealed class SequenceState(TweenRunner runner) : TweenCore(runner, isSequence: true)
+internal sealed class SequenceState(TweenRunner runner) : TweenCore(runner)
 {
     internal struct Item
     {
@@ -15,7 +15,8 @@ internal sealed class SequenceState(TweenRunner runner) : TweenCore(runner, isSe
         internal float Length;
     }
 
-    internal readonly List<Item> Items = [];
+    /// <summary>Room for the steps of any of the game's sequences; kept when the sequence is pooled.</summary>
+    internal readonly List<Item> Items = new(8);
 
     /// <summary>Where the last appended or inserted item starts; a join starts there too.</summary>
     internal float LastStart;
@@ -34,22 +35,40 @@ internal sealed class SequenceState(TweenRunner runner) : TweenCore(runner, isSe
         }
         Items.Insert(at, item);
         LastStart = item.Start;
-        CycleDuration = Math.Max(CycleDuration, item.Start + item.Length);
+        ref var clock = ref Clock;
+        clock.CycleDuration = Math.Max(clock.CycleDuration, item.Start + item.Length);
     }
 
-    internal void Render(int loop, float local, bool fire)
+    internal void Render(float elapsed, bool finished, bool fire)
     {
+        // The clock is looked up anew after every item: items run the game's code, which may
+        // start tweens and so move the clocks.
+        var length = Clock.CycleDuration;
+        // Whole seconds rather than a multiple of 1 / length, so items placed on a pass boundary
+        // run in the frame that reaches it.
+        var loop = 0;
+        var local = 0f;
+        if (finished)
+        {
+            loop = Clock.LastLoop;
+            local = length;
+        }
+        else if (length > 0f)
+        {
+            loop = (int)(elapsed / length);
+            local = elapsed - loop * length;
+        }
         var version = Version;
         while (lastLoop < loop)
         {
-            var end = IsReversed(lastLoop) ? 0f : CycleDuration;
+            var end = Clock.IsReversed(lastLoop) ? 0f : length;
             RenderRange(lastTime, end, fire);
             if (Version != version)
             {
                 return;
             }
             lastLoop++;
-            if (LoopType == LoopType.Restart)
+            if (Clock.LoopType == LoopType.Restart)
             {
                 RenderRange(end, 0f, fire: false);
                 ResetItems();
@@ -61,10 +80,11 @@ internal sealed class SequenceState(TweenRunner runner) : TweenCore(runner, isSe
             }
         }
         lastLoop = loop;
-        var time = IsReversed(loop) ? CycleDuration - local : local;
-        if (Ease != Ease.Linear && CycleDuration > 0f)
+        var time = Clock.IsReversed(loop) ? length - local : local;
+        var ease = Clock.Ease;
+        if (ease != Ease.Linear && length > 0f)
         {
-            time = EaseFunctions.Evaluate(Ease, time / CycleDuration) * CycleDuration;
+            time = EaseFunctions.Evaluate(ease, time / length) * length;
         }
         RenderRange(lastTime, time, fire);
         if (Version == version)
@@ -85,7 +105,7 @@ internal sealed class SequenceState(TweenRunner runner) : TweenCore(runner, isSe
                 {
                     if (to >= item.Start && from < item.Start + item.Length && child.Alive)
                     {
-                        child.Goto(Math.Min(to - item.Start, item.Length), fire);
+                        Runner.Goto(child.Slot, Math.Min(to - item.Start, item.Length), fire);
                     }
                 }
                 else if (fire && from < item.Start && item.Start <= to)
@@ -106,7 +126,7 @@ internal sealed class SequenceState(TweenRunner runner) : TweenCore(runner, isSe
             {
                 if (from > item.Start && to < item.Start + item.Length && child.Alive)
                 {
-                    child.Goto(Math.Clamp(to - item.Start, 0f, item.Length), fire);
+                    Runner.Goto(child.Slot, Math.Clamp(to - item.Start, 0f, item.Length), fire);
                 }
             }
             else if (fire && to <= item.Start && item.Start < from)

@@ -25,13 +25,13 @@ public readonly struct Tween
     public bool IsActive => Live is not null;
 
     /// <summary>True while active and past its delay.</summary>
-    public bool IsPlaying => Live is { Started: true };
+    public bool IsPlaying => Live is { } c && c.Clock.Started;
 
     /// <summary>Seconds played since the delay ended, every pass included.</summary>
-    public float Elapsed => Live?.Elapsed ?? 0f;
+    public float Elapsed => Live is { } c ? c.Clock.Elapsed : 0f;
 
     /// <summary>Seconds of one pass.</summary>
-    public float Duration => Live?.CycleDuration ?? 0f;
+    public float Duration => Live is { } c ? c.Clock.CycleDuration : 0f;
 
     public object? Target => Live?.Target;
 
@@ -39,7 +39,7 @@ public readonly struct Tween
     {
         if (Live is { } c)
         {
-            c.Delay = Math.Max(0f, seconds);
+            c.Clock.Delay = Math.Max(0f, seconds);
         }
         return this;
     }
@@ -48,7 +48,7 @@ public readonly struct Tween
     {
         if (Live is { } c)
         {
-            c.Ease = ease;
+            c.Clock.Ease = ease;
         }
         return this;
     }
@@ -58,8 +58,9 @@ public readonly struct Tween
     {
         if (Live is { } c)
         {
-            c.Loops = count < 0 ? -1 : Math.Max(1, count);
-            c.LoopType = type;
+            ref var clock = ref c.Clock;
+            clock.Loops = count < 0 ? -1 : Math.Max(1, count);
+            clock.LoopType = type;
         }
         return this;
     }
@@ -69,7 +70,7 @@ public readonly struct Tween
     {
         if (Live is { } c)
         {
-            c.UpdateCallback = callback;
+            c.Clock.UpdateCallback = callback;
         }
         return this;
     }
@@ -88,7 +89,7 @@ public readonly struct Tween
     {
         if (Live is { } c)
         {
-            c.IgnoreTimeScale = ignoreTimeScale;
+            c.Clock.IgnoreTimeScale = ignoreTimeScale;
         }
         return this;
     }
@@ -103,10 +104,11 @@ public readonly struct Tween
     /// <summary>Swaps the ends: the given end value is applied at once and the tween animates to the current value.</summary>
     public Tween From()
     {
-        if (Live is TweenState { HasStart: false } t && IsValueKind(t.Kind))
+        if (Live is TweenState t && !t.Clock.HasStart && IsValueKind(t.Clock.Kind))
         {
-            var from = t.End;
-            t.End = t.Read();
+            var from = t.Clock.End;
+            var current = t.Read();
+            t.Clock.End = current;
             SetStart(t, from);
         }
         return this;
@@ -115,10 +117,11 @@ public readonly struct Tween
     /// <summary>Applies this start value at once; the tween then animates to its end value.</summary>
     public Tween From(float value)
     {
-        if (Live is TweenState t && IsValueKind(t.Kind))
+        if (Live is TweenState t && IsValueKind(t.Clock.Kind))
         {
-            SetStart(t, t.Kind == TweenKind.Color
-                ? new Vector4(t.End.X, t.End.Y, t.End.Z, value)
+            ref var clock = ref t.Clock;
+            SetStart(t, clock.Kind == TweenKind.Color
+                ? new Vector4(clock.End.X, clock.End.Y, clock.End.Z, value)
                 : new Vector4(value));
         }
         return this;
@@ -152,7 +155,7 @@ public readonly struct Tween
 
     private Tween FromVector(Vector4 value)
     {
-        if (Live is TweenState t && IsValueKind(t.Kind))
+        if (Live is TweenState t && IsValueKind(t.Clock.Kind))
         {
             SetStart(t, value);
         }
@@ -165,8 +168,9 @@ public readonly struct Tween
 
     private static void SetStart(TweenState t, Vector4 start)
     {
-        t.Start = start;
-        t.HasStart = true;
-        t.Apply(0f);
+        ref var clock = ref t.Clock;
+        clock.Start = start;
+        clock.HasStart = true;
+        TweenState.Apply(ref clock, 0f);
     }
 }

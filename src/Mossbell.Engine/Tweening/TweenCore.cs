@@ -3,129 +3,40 @@ using Mossbell.Engine.Scene;
 namespace Mossbell.Engine.Tweening;
 
 /// <summary>
-/// What tweens and sequences share: timing (delay, cycle length, loops), ease, callbacks and the
-/// bookkeeping of the runner. Instances are pooled; <see cref="Version"/> changes whenever one
-/// stops, so a handle kept from an earlier use can tell it no longer owns the instance.
+/// What tweens and sequences share beyond their <see cref="TweenClock"/>: callbacks run at the end,
+/// the key lookups match and the bookkeeping of the runner. Instances are pooled;
+/// <see cref="Version"/> changes whenever one stops, so a handle kept from an earlier use can tell
+/// it no longer owns the instance.
 /// </summary>
-internal abstract class TweenCore
+internal abstract class TweenCore(TweenRunner runner)
 {
-    protected TweenCore(TweenRunner runner, bool isSequence)
-    {
-        Runner = runner;
-        IsSequence = isSequence;
-    }
-
-    internal TweenRunner Runner { get; }
-
-    internal bool IsSequence { get; }
+    internal TweenRunner Runner { get; } = runner;
 
     internal int Version;
     internal bool Alive;
+
+    /// <summary>Where the clock is in the runner's array; -1 once stopped.</summary>
     internal int Slot = -1;
     internal SequenceState? Parent;
 
-    internal float Delay;
-    internal float CycleDuration;
-    internal int Loops = 1;
-    internal LoopType LoopType;
-    internal Ease Ease;
-    internal bool IgnoreTimeScale;
-    internal Action? UpdateCallback;
     internal Action? CompleteCallback;
+    internal bool CompletionFired;
 
     /// <summary>The key that kill, complete and lookups by target match.</summary>
     internal object? Target;
 
-    /// <summary>The engine object whose destruction ends this tween quietly.</summary>
-    internal EngineObject? LifeOwner;
-
-    /// <summary>Seconds into the timeline, delay included.</summary>
-    internal float Position;
-    internal bool Started;
-    internal bool CompletionFired;
-
-    internal float Elapsed => Math.Max(0f, Position - Delay);
-
-    /// <summary>Delay plus every pass; infinite for endless loops.</summary>
-    internal float TotalLength => Loops < 0 ? float.PositiveInfinity : Delay + CycleDuration * Loops;
+    /// <summary>The running state; only valid while the tween runs.</summary>
+    internal ref TweenClock Clock => ref Runner.ClockAt(Slot);
 
     internal void SetTarget(object? target)
     {
         Target = target;
-        LifeOwner = target switch
+        Clock.LifeOwner = target switch
         {
             EngineObject obj => obj,
             Transform transform => transform.Owner,
             _ => null,
         };
-    }
-
-    /// <summary>
-    /// Shows the state at a point of the timeline and, when firing, runs the callbacks reached.
-    /// Returns true once the end is reached (or the tween stopped on the way).
-    /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal bool Goto(float position, bool fire)
-    {
-        var version = Version;
-        if (LifeOwner is { IsDestroyed: true })
-        {
-            Runner.Kill(this);
-            return true;
-        }
-        Position = position;
-        if (position < Delay)
-        {
-            if (Started)
-            {
-                Render(0, 0f, fire);
-            }
-            return false;
-        }
-        Started = true;
-        var p = position - Delay;
-        int loop;
-        float local;
-        var finished = false;
-        if (CycleDuration <= 0f || (Loops > 0 && p >= CycleDuration * Loops))
-        {
-            loop = Math.Max(Loops, 1) - 1;
-            local = CycleDuration;
-            finished = true;
-        }
-        else
-        {
-            loop = (int)(p / CycleDuration);
-            local = p - loop * CycleDuration;
-        }
-        Render(loop, local, fire);
-        if (!fire || Version != version)
-        {
-            return finished || Version != version;
-        }
-        UpdateCallback?.Invoke();
-        if (finished && Version == version && !CompletionFired)
-        {
-            CompletionFired = true;
-            CompleteCallback?.Invoke();
-        }
-        return finished;
-    }
-
-    internal bool IsReversed(int loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private void Render(int loop, float local, bool fire)
-    {
-        // Two sealed kinds: a type test keeps the hot loop free of virtual dispatch.
-        if (IsSequence)
-        {
-            System.Runtime.CompilerServices.Unsafe.As<SequenceState>(this).Render(loop, local, fire);
-        }
-        else
-        {
-            System.Runtime.CompilerServices.Unsafe.As<TweenState>(this).Render(loop, local);
-        }
     }
 
     /// <summary>Makes the timeline playable again from its start (restart loops of a parent).</summary>
@@ -139,18 +50,8 @@ internal abstract class TweenCore
         Alive = false;
         Slot = -1;
         Parent = null;
-        Delay = 0f;
-        CycleDuration = 0f;
-        Loops = 1;
-        LoopType = LoopType.Restart;
-        Ease = Ease.Linear;
-        IgnoreTimeScale = false;
-        UpdateCallback = null;
         CompleteCallback = null;
-        Target = null;
-        LifeOwner = null;
-        Position = 0f;
-        Started = false;
         CompletionFired = false;
+        Target = null;
     }
 }

@@ -1,24 +1,34 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mossbell.Engine.Runtime;
 
 namespace Mossbell.Engine.Tweening;
 
 /// <summary>
-/// Creates, runs and stops tweens and sequences. Running tweens sit in one array updated in
-/// creation order once per frame (after the every-frame calls); stopped ones go back to pools,
-/// so the common tweens allocate nothing once the pools are warm.
+/// Creates, runs and stops tweens and sequences. The clocks of running tweens sit in one array
+/// updated in creation order once per frame (after the every-frame calls); stopped tweens go back
+/// to pools, so the common tweens allocate nothing.
 /// </summary>
 public sealed class TweenRunner
 {
     private readonly GameTime time;
     private readonly GameRandom random;
     private readonly Log log;
-    private readonly Stack<TweenState> tweenPool = new();
-    private readonly Stack<SequenceState> sequencePool = new();
-    private readonly List<TweenCore> stopped = [];
-    private TweenCore?[] running = new TweenCore?[64];
+    // Pooled up front: a busy screen (a find starts about twenty tweens and five sequences) then
+    // allocates nothing even the first time it plays.
+    private const int PooledTweens = 32;
+    private const int PooledSequences = 8;
+    private const int Slots = 64;
+
+    private readonly Stack<TweenState> tweenPool = new(PooledTweens);
+    private readonly Stack<SequenceState> sequencePool = new(PooledSequences);
+    private readonly List<TweenCore> stopped = new(Slots);
+    private TweenClock[] running = new TweenClock[Slots];
     private int count;
     private int holes;
+
+    // Clocks of tweens inside sequences: they keep their slots but the runner does not drive them.
+    private int adopted;
 
     // The slot the update is at, kept in a field so a failing callback's tween can be found.
     private int walked;
@@ -28,78 +38,73 @@ public sealed class TweenRunner
         this.time = time;
         this.random = random;
         this.log = log;
+        for (var i = 0; i < PooledTweens; i++)
+        {
+            tweenPool.Push(new TweenState(this));
+        }
+        for (var i = 0; i < PooledSequences; i++)
+        {
+            sequencePool.Push(new SequenceState(this));
+        }
     }
 
     /// <summary>Tweens and sequences run by the runner itself (those inside sequences not counted).</summary>
-    public int RunningCount => count - holes;
+    public int RunningCount => count - holes - adopted;
 
     public Tween To(object subject, TweenProperty<float> property, float to, float duration)
     {
-        var t = Create(TweenKind.Float, subject, duration);
-        t.Property = property;
-        t.End = new Vector4(to, 0f, 0f, 0f);
+        var t = Create(TweenKind.Float, subject, duration, property, new Vector4(to, 0f, 0f, 0f));
         return Handle(t);
     }
 
     public Tween To(object subject, TweenProperty<Vector2> property, Vector2 to, float duration)
     {
-        var t = Create(TweenKind.Vector2, subject, duration);
-        t.Property = property;
-        t.End = new Vector4(to, 0f, 0f);
+        var t = Create(TweenKind.Vector2, subject, duration, property, new Vector4(to, 0f, 0f));
         return Handle(t);
     }
 
     public Tween To(object subject, TweenProperty<Vector3> property, Vector3 to, float duration)
     {
-        var t = Create(TweenKind.Vector3, subject, duration);
-        t.Property = property;
-        t.End = new Vector4(to, 0f);
+        var t = Create(TweenKind.Vector3, subject, duration, property, new Vector4(to, 0f));
         return Handle(t);
     }
 
     public Tween To(object subject, TweenProperty<Color> property, Color to, float duration)
     {
-        var t = Create(TweenKind.Color, subject, duration);
-        t.Property = property;
-        t.End = TweenState.FromColor(to);
+        var t = Create(TweenKind.Color, subject, duration, property, TweenState.FromColor(to));
         return Handle(t);
     }
 
     public Tween To(object subject, TweenProperty<Quaternion> property, Quaternion to, float duration)
     {
-        var t = Create(TweenKind.Quaternion, subject, duration);
-        t.Property = property;
-        t.End = TweenState.FromQuaternion(to);
+        var t = Create(TweenKind.Quaternion, subject, duration, property, TweenState.FromQuaternion(to));
         return Handle(t);
     }
 
     /// <summary>Tweens whatever the getter reads. Convenient, but the two closures allocate.</summary>
     public Tween To(Func<float> getter, Action<float> setter, float to, float duration)
     {
-        var t = Create(TweenKind.FloatCallback, null, duration);
+        var t = Create(TweenKind.FloatCallback, null, duration, setter, new Vector4(to, 0f, 0f, 0f));
         t.FloatSource = getter;
-        t.Property = setter;
-        t.End = new Vector4(to, 0f, 0f, 0f);
         return Handle(t);
     }
 
     /// <summary>Hands a float going from one value to another to a callback; cache the callback to stay allocation-free.</summary>
     public Tween Value(float from, float to, float duration, Action<float> onUpdate)
     {
-        var t = Create(TweenKind.FloatCallback, null, duration);
-        t.Property = onUpdate;
-        t.Start = new Vector4(from, 0f, 0f, 0f);
-        t.End = new Vector4(to, 0f, 0f, 0f);
-        t.HasStart = true;
+        var t = Create(TweenKind.FloatCallback, null, duration, onUpdate, new Vector4(to, 0f, 0f, 0f));
+        ref var clock = ref t.Clock;
+        clock.Start = new Vector4(from, 0f, 0f, 0f);
+        clock.HasStart = true;
         return Handle(t);
     }
 
     /// <summary>Calls back once after some seconds.</summary>
     public Tween DelayedCall(float seconds, Action callback, bool ignoreTimeScale = false)
     {
-        var t = Create(TweenKind.Empty, null, seconds);
+        var t = Create(TweenKind.Empty, null, seconds, null, default);
         t.CompleteCallback = callback;
-        t.IgnoreTimeScale = ignoreTimeScale;
+        t.Clock.IgnoreTimeScale = ignoreTimeScale;
         return Handle(t);
     }
 
@@ -108,9 +113,7 @@ public sealed class TweenRunner
         object subject, TweenProperty<Vector3> property, Vector3 punch, float duration, int vibrato = 10,
         float elasticity = 1f)
     {
-        var t = Create(TweenKind.Punch, subject, duration);
-        t.Property = property;
-        t.End = new Vector4(punch, 0f);
+        var t = Create(TweenKind.Punch, subject, duration, property, new Vector4(punch, 0f));
         t.Effect.Vibrato = Math.Max(0, vibrato);
         t.Effect.Elasticity = Math.Clamp(elasticity, 0f, 1f);
         return Handle(t);
@@ -121,9 +124,7 @@ public sealed class TweenRunner
         object subject, TweenProperty<Vector3> property, float duration, Vector3 strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full)
     {
-        var t = Create(TweenKind.Shake, subject, duration);
-        t.Property = property;
-        t.End = new Vector4(strength, 0f);
+        var t = Create(TweenKind.Shake, subject, duration, property, new Vector4(strength, 0f));
         t.Effect.Vibrato = Math.Max(1, vibrato);
         t.Effect.Randomness = Math.Clamp(randomness, 0f, 180f);
         t.Effect.FadeOut = fadeOut;
@@ -140,8 +141,7 @@ public sealed class TweenRunner
         object subject, TweenProperty<Vector3> property, ReadOnlySpan<Vector3> waypoints, float duration,
         int resolution = 10, bool closed = false)
     {
-        var t = Create(TweenKind.Path, subject, duration);
-        t.Property = property;
+        var t = Create(TweenKind.Path, subject, duration, property, default);
         t.Path.SetWaypoints(waypoints, resolution, closed);
         return Handle(t);
     }
@@ -149,7 +149,7 @@ public sealed class TweenRunner
     public Sequence Sequence()
     {
         var s = sequencePool.Count > 0 ? sequencePool.Pop() : new SequenceState(this);
-        Start(s);
+        Start(s).Kind = TweenKind.Sequence;
         return new Sequence(s, s.Version);
     }
 
@@ -158,7 +158,7 @@ public sealed class TweenRunner
     {
         for (var i = 0; i < count; i++)
         {
-            if (running[i] is { } c && ReferenceEquals(c.Target, target))
+            if (RunByRunner(i) is { } c && ReferenceEquals(c.Target, target))
             {
                 if (complete)
                 {
@@ -177,7 +177,7 @@ public sealed class TweenRunner
     {
         for (var i = 0; i < count; i++)
         {
-            if (running[i] is { } c && ReferenceEquals(c.Target, target))
+            if (RunByRunner(i) is { } c && ReferenceEquals(c.Target, target))
             {
                 Complete(c, withCallbacks);
             }
@@ -188,7 +188,7 @@ public sealed class TweenRunner
     {
         for (var i = 0; i < count; i++)
         {
-            if (running[i] is { } c && ReferenceEquals(c.Target, target))
+            if (RunByRunner(i) is { } c && ReferenceEquals(c.Target, target))
             {
                 return true;
             }
@@ -214,7 +214,7 @@ public sealed class TweenRunner
             catch (Exception e)
             {
                 log.Error($"A tween callback failed: {e}");
-                if (running[walked] is { } failed)
+                if (running[walked].Core is { } failed)
                 {
                     Kill(failed);
                 }
@@ -225,24 +225,92 @@ public sealed class TweenRunner
         Recycle();
     }
 
+    // Kept out of the update's exception handler: inside one, the compiler keeps the walk's state
+    // in memory rather than in registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void Advance(int n, float scaledDelta, float unscaledDelta)
     {
-        // The array is read anew for every slot: a callback may start tweens and grow it.
         for (var i = walked; i < n; i++)
         {
-            var c = running[i];
-            if (c is null)
+            // The array is read anew for every slot: a callback may start tweens and grow it.
+            ref var clock = ref running[i];
+            if (clock.Core is not { } c || clock.InSequence)
             {
                 continue;
             }
             walked = i;
-            var version = c.Version;
-            if (c.Goto(c.Position + (c.IgnoreTimeScale ? unscaledDelta : scaledDelta), fire: true) && c.Version == version)
+            if (Goto(i, clock.Position + (clock.IgnoreTimeScale ? unscaledDelta : scaledDelta), fire: true))
             {
                 Kill(c);
             }
         }
         walked = n;
+    }
+
+    internal ref TweenClock ClockAt(int slot) => ref running[slot];
+
+    /// <summary>
+    /// Shows the state of the tween in this slot at a point of its timeline and, when firing, runs
+    /// the callbacks reached. Returns true once the end is reached (or the tween stopped on the way).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool Goto(int slot, float position, bool fire)
+    {
+        ref var clock = ref running[slot];
+        var core = clock.Core!;
+        if (clock.LifeOwner is { IsDestroyed: true })
+        {
+            Kill(core);
+            return true;
+        }
+        clock.Position = position;
+        if (position < clock.Delay)
+        {
+            if (clock.Started)
+            {
+                Render(slot, 0f, finished: false, fire);
+            }
+            return false;
+        }
+        clock.Started = true;
+        var elapsed = position - clock.Delay;
+        var finished = elapsed >= clock.PlayLength;
+        Render(slot, elapsed, finished, fire);
+        // What was rendered ran the game's code: a stopped tween leaves a hole, and started ones
+        // may have moved the clocks to a larger array.
+        ref var after = ref running[slot];
+        if (after.Core != core)
+        {
+            return true;
+        }
+        if (!fire)
+        {
+            return finished;
+        }
+        after.UpdateCallback?.Invoke();
+        if (finished && running[slot].Core == core && !core.CompletionFired)
+        {
+            core.CompletionFired = true;
+            core.CompleteCallback?.Invoke();
+        }
+        return finished;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Render(int slot, float elapsed, bool finished, bool fire)
+    {
+        ref var clock = ref running[slot];
+        if (clock.Kind == TweenKind.Sequence)
+        {
+            Unsafe.As<SequenceState>(clock.Core!).Render(elapsed, finished, fire);
+            return;
+        }
+        if (!clock.HasStart)
+        {
+            Unsafe.As<TweenState>(clock.Core!).CaptureStart();
+            clock = ref running[slot];
+        }
+        TweenState.Render(ref clock, elapsed, finished);
     }
 
     internal void Kill(TweenCore c)
@@ -251,13 +319,7 @@ public sealed class TweenRunner
         {
             return;
         }
-        MarkStopped(c);
-        if (c.Slot >= 0)
-        {
-            running[c.Slot] = null;
-            holes++;
-            c.Slot = -1;
-        }
+        Stop(c);
         if (c.Parent is null)
         {
             stopped.Add(c);
@@ -271,9 +333,10 @@ public sealed class TweenRunner
             return;
         }
         var version = c.Version;
-        if (c.Loops < 0)
+        ref var clock = ref c.Clock;
+        if (clock.Loops < 0)
         {
-            c.Loops = 1;
+            clock.Loops = 1;
         }
         if (!withCallbacks)
         {
@@ -281,7 +344,7 @@ public sealed class TweenRunner
         }
         try
         {
-            c.Goto(c.TotalLength, withCallbacks);
+            Goto(c.Slot, clock.TotalLength, withCallbacks);
         }
         catch (Exception e)
         {
@@ -293,7 +356,7 @@ public sealed class TweenRunner
         }
     }
 
-    /// <summary>Moves a running tween into a sequence, which drives it from then on.</summary>
+    /// <summary>Hands a running tween to a sequence, which drives it from then on.</summary>
     internal bool Adopt(SequenceState parent, TweenCore child)
     {
         if (!child.Alive || child.Parent is not null || child == parent || child.Runner != this)
@@ -301,36 +364,35 @@ public sealed class TweenRunner
             log.Warning("A tween that is stopped or already in a sequence cannot be added to a sequence.");
             return false;
         }
-        if (child.Slot >= 0)
-        {
-            running[child.Slot] = null;
-            holes++;
-            child.Slot = -1;
-        }
+        ref var clock = ref child.Clock;
+        clock.InSequence = true;
+        adopted++;
         child.Parent = parent;
-        child.Position = 0f;
-        if (child.Loops < 0)
+        clock.Position = 0f;
+        if (clock.Loops < 0)
         {
             log.Warning("An endless tween inside a sequence plays once.");
-            child.Loops = 1;
+            clock.Loops = 1;
         }
         return true;
     }
 
-    private TweenState Create(TweenKind kind, object? subject, float duration)
+    private TweenState Create(TweenKind kind, object? subject, float duration, object? property, Vector4 end)
     {
         var t = tweenPool.Count > 0 ? tweenPool.Pop() : new TweenState(this);
-        t.Kind = kind;
-        t.Subject = subject;
-        t.CycleDuration = Math.Max(0f, duration);
+        ref var clock = ref Start(t);
+        clock.Kind = kind;
+        clock.Subject = subject;
+        clock.CycleDuration = Math.Max(0f, duration);
+        clock.Property = property;
+        clock.End = end;
         t.SetTarget(subject);
-        Start(t);
         return t;
     }
 
     private static Tween Handle(TweenState t) => new(t, t.Version);
 
-    private void Start(TweenCore c)
+    private ref TweenClock Start(TweenCore c)
     {
         c.Alive = true;
         if (count == running.Length)
@@ -339,10 +401,19 @@ public sealed class TweenRunner
             Array.Resize(ref running, running.Length * 2);
         }
         c.Slot = count;
-        running[count++] = c;
+        running[count] = new TweenClock(c);
+        return ref running[count++];
     }
 
-    private static void MarkStopped(TweenCore c)
+    /// <summary>The tween in this slot if the runner drives it (not a hole, not inside a sequence).</summary>
+    private TweenCore? RunByRunner(int slot)
+    {
+        ref var clock = ref running[slot];
+        return clock.InSequence ? null : clock.Core;
+    }
+
+    /// <summary>Marks a tween and everything inside it stopped and frees their slots.</summary>
+    private void Stop(TweenCore c)
     {
         c.Alive = false;
         c.Version++;
@@ -352,10 +423,17 @@ public sealed class TweenRunner
             {
                 if (item.Child is { Alive: true } child)
                 {
-                    MarkStopped(child);
+                    Stop(child);
                 }
             }
         }
+        if (running[c.Slot].InSequence)
+        {
+            adopted--;
+        }
+        running[c.Slot] = default;
+        holes++;
+        c.Slot = -1;
     }
 
     private void Compact()
@@ -367,10 +445,10 @@ public sealed class TweenRunner
         var w = 0;
         for (var r = 0; r < count; r++)
         {
-            if (running[r] is { } c)
+            if (running[r].Core is { } c)
             {
                 c.Slot = w;
-                running[w++] = c;
+                running[w++] = running[r];
             }
         }
         Array.Clear(running, w, count - w);

@@ -17,27 +17,16 @@ internal enum TweenKind
     Punch,
     Shake,
     Path,
+    /// <summary>A timeline of tweens and callbacks.</summary>
+    Sequence,
 }
 
 /// <summary>
-/// One value animated from a start to an end. Values of every kind live in a <see cref="Vector4"/>
-/// (x for floats, xyz for vectors, rgba for colours, xyzw for rotations), so one pooled class
-/// serves them all.
+/// One value animated from a start to an end. The value itself lives in the tween's
+/// <see cref="TweenClock"/>; the pooled instance keeps only what few tweens use.
 /// </summary>
-internal sealed class TweenState(TweenRunner runner) : TweenCore(runner, isSequence: false)
+internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
 {
-    internal TweenKind Kind;
-    internal object? Subject;
-    internal Vector4 Start;
-    internal Vector4 End;
-    internal bool HasStart;
-
-    /// <summary>
-    /// The <see cref="TweenProperty{T}"/> matching <see cref="Kind"/>, or the Action&lt;float&gt; of a
-    /// callback tween. One untyped field keeps the instance small, which is what an update of
-    /// thousands of tweens is bound by.
-    /// </summary>
-    internal object? Property;
     internal Func<float>? FloatSource;
     /// <summary>
     /// Settings of punches, shakes and paths. Made with the pooled instance, so a punch landing on
@@ -47,88 +36,114 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner, isSeque
 
     internal CatmullRomPath Path => Effect.Path;
 
-    private TweenProperty<float> FloatProperty => Unsafe.As<TweenProperty<float>>(Property!);
-
-    private TweenProperty<Vector2> Vector2Property => Unsafe.As<TweenProperty<Vector2>>(Property!);
-
-    private TweenProperty<Vector3> Vector3Property => Unsafe.As<TweenProperty<Vector3>>(Property!);
-
-    private TweenProperty<Color> ColorProperty => Unsafe.As<TweenProperty<Color>>(Property!);
-
-    private TweenProperty<Quaternion> QuaternionProperty => Unsafe.As<TweenProperty<Quaternion>>(Property!);
-
+    /// <summary>Shows the pass reached <paramref name="elapsed"/> seconds after the delay.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void Render(int loop, float local)
+    internal static void Render(ref TweenClock clock, float elapsed, bool finished)
     {
-        var progress = CycleDuration > 0f ? local / CycleDuration : 1f;
-        if (IsReversed(loop))
+        var loop = 0;
+        var progress = 1f;
+        if (finished)
+        {
+            loop = clock.LastLoop;
+        }
+        else if (clock.CycleDuration > 0f)
+        {
+            // The fraction comes from the floored float, leaving the integer conversion (only
+            // needed to tell yoyo passes apart) off the path to the value.
+            var passes = elapsed * clock.PassesPerSecond;
+            var whole = MathF.Floor(passes);
+            loop = float.ConvertToIntegerNative<int>(whole);
+            progress = passes - whole;
+        }
+        if (clock.IsReversed(loop))
         {
             progress = 1f - progress;
         }
-        if (!HasStart)
-        {
-            CaptureStart();
-        }
-        Apply(EaseFunctions.Evaluate(Ease, progress));
+        Apply(ref clock, EaseFunctions.Evaluate(clock.Ease, progress));
     }
 
     /// <summary>Reads the start from the subject: a tween starts from wherever its value is when it starts.</summary>
     internal void CaptureStart()
     {
-        HasStart = true;
-        Start = Read();
-        if (Kind == TweenKind.Path)
+        // The getter is the game's code and may start tweens, so the clock is looked up after it.
+        var start = Read();
+        ref var clock = ref Clock;
+        clock.HasStart = true;
+        clock.Start = start;
+        if (clock.Kind == TweenKind.Path)
         {
-            Path.Build(AsVector3(Start));
+            Path.Build(AsVector3(start));
         }
     }
 
-    internal Vector4 Read() => Kind switch
+    internal Vector4 Read()
     {
-        TweenKind.Float => new Vector4(FloatProperty.Get(Subject!), 0f, 0f, 0f),
-        TweenKind.Vector2 => new Vector4(Vector2Property.Get(Subject!), 0f, 0f),
-        TweenKind.Vector3 or TweenKind.Punch or TweenKind.Shake or TweenKind.Path =>
-            new Vector4(Vector3Property.Get(Subject!), 0f),
-        TweenKind.Color => FromColor(ColorProperty.Get(Subject!)),
-        TweenKind.Quaternion => FromQuaternion(QuaternionProperty.Get(Subject!)),
-        TweenKind.FloatCallback when FloatSource is not null => new Vector4(FloatSource(), 0f, 0f, 0f),
-        _ => Start,
-    };
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void Apply(float e)
-    {
-        switch (Kind)
+        ref var clock = ref Clock;
+        var subject = clock.Subject!;
+        var property = clock.Property;
+        return clock.Kind switch
         {
-            case TweenKind.Float:
-                FloatProperty.Set(Subject!, Start.X + (End.X - Start.X) * e);
-                break;
+            TweenKind.Float => new Vector4(As<float>(property).Get(subject), 0f, 0f, 0f),
+            TweenKind.Vector2 => new Vector4(As<Vector2>(property).Get(subject), 0f, 0f),
+            TweenKind.Vector3 or TweenKind.Punch or TweenKind.Shake or TweenKind.Path =>
+                new Vector4(As<Vector3>(property).Get(subject), 0f),
+            TweenKind.Color => FromColor(As<Color>(property).Get(subject)),
+            TweenKind.Quaternion => FromQuaternion(As<Quaternion>(property).Get(subject)),
+            TweenKind.FloatCallback when FloatSource is not null => new Vector4(FloatSource(), 0f, 0f, 0f),
+            _ => clock.Start,
+        };
+    }
+
+    /// <summary>Writes the value at eased progress <paramref name="e"/>; the setter, the game's code, comes last.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void Apply(ref TweenClock clock, float e)
+    {
+        // Float properties are set right in the update's loop; the other kinds, which need more
+        // registers and code, sit behind a call.
+        if (clock.Kind == TweenKind.Float)
+        {
+            As<float>(clock.Property).Set(clock.Subject!, clock.Start.X + (clock.End.X - clock.Start.X) * e);
+        }
+        else
+        {
+            ApplyOther(ref clock, e);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ApplyOther(ref TweenClock clock, float e)
+    {
+        var subject = clock.Subject!;
+        switch (clock.Kind)
+        {
             case TweenKind.FloatCallback:
-                Unsafe.As<Action<float>>(Property!)(Start.X + (End.X - Start.X) * e);
+                Unsafe.As<Action<float>>(clock.Property!)(clock.Start.X + (clock.End.X - clock.Start.X) * e);
                 break;
             case TweenKind.Vector2:
-                Vector2Property.Set(Subject!, AsVector2(Vector4.Lerp(Start, End, e)));
+                As<Vector2>(clock.Property).Set(subject, AsVector2(Vector4.Lerp(clock.Start, clock.End, e)));
                 break;
             case TweenKind.Vector3:
-                Vector3Property.Set(Subject!, AsVector3(Vector4.Lerp(Start, End, e)));
+                As<Vector3>(clock.Property).Set(subject, AsVector3(Vector4.Lerp(clock.Start, clock.End, e)));
                 break;
             case TweenKind.Color:
-                ColorProperty.Set(Subject!, AsColor(Vector4.Lerp(Start, End, e)));
+                As<Color>(clock.Property).Set(subject, AsColor(Vector4.Lerp(clock.Start, clock.End, e)));
                 break;
             case TweenKind.Quaternion:
-                QuaternionProperty.Set(Subject!, Quaternion.Slerp(AsQuaternion(Start), AsQuaternion(End), e));
+                As<Quaternion>(clock.Property).Set(subject, Quaternion.Slerp(AsQuaternion(clock.Start), AsQuaternion(clock.End), e));
                 break;
             case TweenKind.Punch:
-                Vector3Property.Set(Subject!, AsVector3(Start + End * TweenEffects.Punch(e, Effect.Vibrato, Effect.Elasticity)));
+                var punch = Unsafe.As<TweenState>(clock.Core!).Effect;
+                As<Vector3>(clock.Property).Set(subject, AsVector3(clock.Start + clock.End * TweenEffects.Punch(e, punch.Vibrato, punch.Elasticity)));
                 break;
             case TweenKind.Shake:
+                var shake = Unsafe.As<TweenState>(clock.Core!).Effect;
                 var offset = TweenEffects.Shake(
-                    e, CycleDuration, AsVector3(End), Effect.Vibrato, Effect.Randomness, Effect.FadeOut, Effect.ShakeMode,
-                    Effect.Seed);
-                Vector3Property.Set(Subject!, AsVector3(Start) + offset);
+                    e, clock.CycleDuration, AsVector3(clock.End), shake.Vibrato, shake.Randomness, shake.FadeOut, shake.ShakeMode,
+                    shake.Seed);
+                As<Vector3>(clock.Property).Set(subject, AsVector3(clock.Start) + offset);
                 break;
             case TweenKind.Path:
-                Vector3Property.Set(Subject!, Path.Evaluate(e));
+                As<Vector3>(clock.Property).Set(subject, Unsafe.As<TweenState>(clock.Core!).Path.Evaluate(e));
                 break;
         }
     }
@@ -136,13 +151,11 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner, isSeque
     internal override void Reset()
     {
         base.Reset();
-        Kind = TweenKind.Empty;
-        Subject = null;
-        Start = End = Vector4.Zero;
-        HasStart = false;
-        Property = null;
         FloatSource = null;
     }
+
+    /// <summary>The property of a value tween: the kind it was made with says which it is.</summary>
+    private static TweenProperty<T> As<T>(object? property) => Unsafe.As<TweenProperty<T>>(property!);
 
     internal static Vector4 FromColor(Color c) => new(c.R, c.G, c.B, c.A);
 

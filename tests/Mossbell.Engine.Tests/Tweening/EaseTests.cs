@@ -32,4 +32,23 @@ public class EaseTests
     [InlineData(Ease.OutElastic, 0.5f, 1.01563f)]
     public void Known_values(Ease ease, float t, float expected) =>
         Assert.Equal(expected, EaseFunctions.Evaluate(ease, t), 4);
+
+    [Theory]
+    [InlineData(Ease.InSine)]
+    [InlineData(Ease.OutSine)]
+    [InlineData(Ease.InOutSine)]
+    public void Sine_curves_match_the_trigonometric_formulas(Ease ease)
+    {
+        Func<double, double> exact = ease switch
+        {
+            Ease.InSine => t => 1 - Math.Cos(t * Math.PI / 2),
+            Ease.OutSine => t => Math.Sin(t * Math.PI / 2),
+            _ => t => (1 - Math.Cos(t * Math.PI)) / 2,
+        };
+        for (var i = 0; i <= 1000; i++)
+        {
+            var t = i / 1000f;
+            Assert.True(Math.Abs(EaseFunctions.Evaluate(ease, t) - exact(t)) < 1e-6, $"{ease} at {t}");
+        }
+    }
 }
