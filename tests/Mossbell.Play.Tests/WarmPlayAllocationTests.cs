@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
-using Mossbell.Engine.Tweening;
 using Mossbell.Game.Core;
 using Mossbell.Game.Play;
 
@@ -35,35 +34,11 @@ public sealed class WarmPlayAllocationTests : IDisposable
 
         PlayRound(game, leave: objectives / 2, measure: false);
         LevelPlayer.Run(app, 3f);
-        FillTweenPools();
         // The last find is left out: the win it starts logs a line, and log sinks may make strings.
         PlayRound(game, leave: 1, measure: true);
 
         Assert.Equal(1, Remaining(game));
         Assert.Empty(allocatingFrames);
-    }
-
-    /// <summary>
-    /// Fills the tween runner's pools past what a level plays at once, so that the frames measured
-    /// show the game's own paths rather than the pools' first growth.
-    /// </summary>
-    private void FillTweenPools()
-    {
-        var sequences = new List<Sequence>();
-        for (var i = 0; i < 32; i++)
-        {
-            var sequence = app.Tweens.Sequence();
-            for (var j = 0; j < 8; j++)
-            {
-                sequence.Append(app.Tweens.DelayedCall(1f, static () => { }));
-            }
-            sequences.Add(sequence);
-        }
-        foreach (var sequence in sequences)
-        {
-            sequence.Kill();
-        }
-        app.RunFrame();
     }
 
     private static int Remaining(GameSceneState game) => game.FindableItems.Values.Sum(e => e.Total - e.Found);

@@ -28,16 +28,18 @@ internal sealed class CatmullRomPath
         waypoints.CopyTo(points.AsSpan(1));
         resolution = Math.Max(1, samplesPerSegment);
         closed = isClosed;
+        // Sized now, when the tween is made, so that starting it later inside a frame allocates nothing.
+        var samples = SegmentCount * resolution + 1;
+        if (lengths.Length < samples)
+        {
+            lengths = new float[samples * 2];
+        }
     }
 
     internal void Build(Vector3 start)
     {
         points[0] = start;
         var samples = SegmentCount * resolution + 1;
-        if (lengths.Length < samples)
-        {
-            lengths = new float[samples * 2];
-        }
         lengths[0] = 0f;
         var previous = start;
         for (var i = 1; i < samples; i++)
