@@ -65,7 +65,7 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
         RaylibFont font = default;
         if (File.Exists(fullPath))
         {
-            font = LoadFontEx(fullPath, Math.Max(8, baseSize), Codepoints, Codepoints.Length);
+            font = LoadMipmapped(fullPath, Math.Max(8, baseSize));
         }
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
@@ -74,15 +74,25 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
         }
         else
         {
-            unsafe
-            {
-                GenTextureMipmaps(&font.Texture);
-            }
             SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             loaded = new LoadedFont(font, owned: true);
         }
         byFile[(fullPath, baseSize)] = loaded;
         return loaded;
+    }
+
+    private static unsafe RaylibFont LoadMipmapped(string path, int size)
+    {
+        if (FontAtlasLoader.TryLoad(path, size, Codepoints, out var font))
+        {
+            return font;
+        }
+        font = LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        if (font.Texture.Id != 0)
+        {
+            GenTextureMipmaps(&font.Texture);
+        }
+        return font;
     }
 
     /// <summary>Latin-1, the Latin letters beyond it that the game's fonts carry, and the punctuation and signs its texts use.</summary>

@@ -45,7 +45,7 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable
         {
             return cached;
         }
-        var texture = File.Exists(fullPath) ? LoadTexture(fullPath) : default;
+        var texture = File.Exists(fullPath) ? LoadMipmapped(fullPath) : default;
         LoadedTexture loaded;
         if (texture.Id == 0)
         {
@@ -54,16 +54,26 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable
         }
         else
         {
-            unsafe
-            {
-                GenTextureMipmaps(&texture);
-            }
             SetTextureFilter(texture, TextureFilter.Trilinear);
             SetTextureWrap(texture, TextureWrap.Repeat);
             loaded = new LoadedTexture(texture, texture.Id);
         }
         byPath[fullPath] = loaded;
         return loaded;
+    }
+
+    private static unsafe Texture2D LoadMipmapped(string path)
+    {
+        if (PngTextureLoader.TryLoad(path, out var texture))
+        {
+            return texture;
+        }
+        texture = LoadTexture(path);
+        if (texture.Id != 0)
+        {
+            GenTextureMipmaps(&texture);
+        }
+        return texture;
     }
 
     private sealed record LoadedTexture(Texture2D Texture, uint Id);

@@ -68,7 +68,7 @@ public static class GameRunner
         platform.ScreenshotDirectory = dataDirectory;
         DisplaySettings.IsFullscreen = () => platform.IsFullscreen;
         DisplaySettings.ToggleFullscreen = platform.ToggleFullscreenMode;
-        StartGame(app, options);
+        var collector = new SceneGarbageCollector(StartGame(app, options).sceneManager);
         var tools = ProgramTools.Start(app, options, script => platform.Script = script);
 
         var frames = 0;
@@ -82,6 +82,7 @@ public static class GameRunner
             }
             app.RunFrame();
             tools.AfterFrame();
+            collector.AfterFrame();
             frames++;
             if (tools.Done && last)
             {
