@@ -6,8 +6,8 @@ namespace Mossbell;
 /// Collects garbage, and hands the freed memory back, a couple of frames after each main scene
 /// opens: building a scene leaves its garbage behind, and steady frames allocate nothing, so
 /// without this the collector would keep that memory committed until much later. The pause falls
-/// in the scene's opening, where a frame already takes longer. Windowed runs only; headless runs
-/// are where frames are measured.
+/// in the scene's opening, where a frame already takes longer. Only the windowed game uses it: it is
+/// the one that runs for hours beside other programs.
 /// </summary>
 internal sealed class SceneGarbageCollector(SceneManager scenes)
 {
