@@ -19,6 +19,8 @@ public sealed class DataManager : Component
 
     private string? unknownIdWarned;
 
+    private CatalogueLevel? lastLevel;
+
     public sealed class NamedObject
     {
         public string key = "";
@@ -118,7 +120,8 @@ public sealed class DataManager : Component
     /// The level template a world plays at a level index: its list first, then its infinite levels
     /// in a cycle. A world index outside 0..3 reads world 4's list directly. A level whose template
     /// cannot be made is left out of the catalogue, as if it had never been listed, and the index
-    /// is looked up again.
+    /// is looked up again. Only the last level asked for keeps its template, so a long session
+    /// holds one level map, not every one it has played.
     /// </summary>
     public SceneObject? GetLevel(int level, int world)
     {
@@ -130,6 +133,11 @@ public sealed class DataManager : Component
         {
             if (entry.Template is { } template)
             {
+                if (!ReferenceEquals(entry, lastLevel))
+                {
+                    lastLevel?.Release();
+                    lastLevel = entry;
+                }
                 return template;
             }
             catalogue.LeaveOut(entry);

@@ -133,7 +133,7 @@ public sealed class DataManagerTests
     }
 
     [Fact]
-    public void A_level_made_on_demand_is_made_once_and_kept()
+    public void A_level_is_made_on_demand_and_kept_only_while_it_is_the_last_one_asked_for()
     {
         var makes = 0;
         var level = new CatalogueLevel("lazy", () =>
@@ -146,8 +146,14 @@ public sealed class DataManagerTests
         var hub = Hub(catalogue);
 
         Assert.Equal(0, makes);
-        Assert.Same(hub.Data.GetLevel(0, 0), hub.Data.GetLevel(0, 0));
+        var first = hub.Data.GetLevel(0, 0);
+        Assert.Same(first, hub.Data.GetLevel(0, 0));
         Assert.Equal(1, makes);
+
+        Assert.NotNull(hub.Data.GetLevel(1, 0));
+        var again = hub.Data.GetLevel(0, 0);
+        Assert.Equal(2, makes);
+        Assert.NotSame(first, again);
     }
 
     [Fact]
