@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Content.Ui;
 using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
@@ -24,9 +25,10 @@ public static class DebugMenuTemplate
 
         var cameraObject = new SceneObject("DebugButtonCamera");
         cameraObject.SetParent(root, keepWorldPlacement: false);
-        // Cameras draw every sprite they see: this one looks at an empty stretch of the world, away from maps and other canvases.
+        // Its canvas is laid out in front of it, in a stretch of the world away from maps and other canvases.
         cameraObject.Transform.LocalPosition = new Vector3(0, 20000, -10);
         var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = DrawLayers.UiOnly;
         camera.RenderType = CameraRenderType.Overlay;
         camera.ClearFlags = CameraClearFlags.Nothing;
         camera.Depth = 97;
@@ -34,6 +36,7 @@ public static class DebugMenuTemplate
 
         var canvasObject = new SceneObject("DebugButtonCanvas");
         canvasObject.SetParent(root, keepWorldPlacement: false);
+        canvasObject.Layer = DrawLayers.Ui;
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.WorldCamera = camera;
         canvas.SortingOrder = 999;

@@ -34,9 +34,10 @@ public static class DeveloperMenuTemplate
 
         var cameraObject = new SceneObject("DeveloperMenuCamera");
         cameraObject.SetParent(root, keepWorldPlacement: false);
-        // Cameras draw every sprite they see: this one looks at an empty stretch of the world, away from maps and other canvases.
+        // Its canvases are laid out in front of it, in a stretch of the world away from maps and other canvases.
         cameraObject.Transform.LocalPosition = new Vector3(0, 30000, -10);
         var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = DrawLayers.UiOnly;
         camera.RenderType = CameraRenderType.Overlay;
         camera.ClearFlags = CameraClearFlags.Nothing;
         camera.Depth = 98;
@@ -70,6 +71,7 @@ public static class DeveloperMenuTemplate
 
     private static Canvas Canvas(SceneObject obj, Camera camera, int sortingOrder)
     {
+        obj.Layer = DrawLayers.Ui;
         var canvas = obj.AddComponent<Canvas>();
         canvas.WorldCamera = camera;
         canvas.SortingOrder = sortingOrder;

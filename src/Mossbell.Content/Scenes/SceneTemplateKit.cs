@@ -38,8 +38,13 @@ public static class SceneTemplateKit
             // An overlay shows only its canvas; drawing the world again would put the level's map over its panel.
             controller.MainCamera.CullingMask = 0;
         }
+        else
+        {
+            controller.MainCamera.CullingMask = DrawLayers.WorldOnly;
+        }
         sceneUi.UiCamera = NewCamera(root, "UI Camera", CameraRenderType.Overlay, background);
-        // Cameras draw every sprite they see, so the UI camera looks at an empty stretch of the world, far from any map.
+        sceneUi.UiCamera.CullingMask = DrawLayers.UiOnly;
+        // Its canvas is laid out in front of it, in a stretch of the world well away from any map.
         sceneUi.UiCamera.Transform.LocalPosition = UiCameraPosition;
         sceneUi.MainCanvas = ui.Canvas(sceneUi.UiCamera.Owner, "Canvas", sceneUi.UiCamera);
         return new(root, controller, sceneUi, sceneUi.MainCanvas);

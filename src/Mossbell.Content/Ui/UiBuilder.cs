@@ -41,11 +41,13 @@ public sealed class UiBuilder(AssetLibrary assets)
 
     /// <summary>
     /// A canvas drawn by <paramref name="camera"/> (or straight onto the screen when null), with a
-    /// scaler matching width and height evenly against <see cref="ReferenceResolution"/>.
+    /// scaler matching width and height evenly against <see cref="ReferenceResolution"/>. It sits on
+    /// the UI layer, so the camera's mask must draw <see cref="DrawLayers.Ui"/>.
     /// </summary>
     public Canvas Canvas(SceneObject parent, string name, Camera? camera, int sortingOrder = 0)
     {
         var obj = Child(parent, name);
+        obj.Layer = DrawLayers.Ui;
         var scaler = obj.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.Match = 0.5f;

@@ -10,6 +10,8 @@ namespace Mossbell.Engine.Rendering;
 /// commands that share a pixel paint in their old order. Cameras stay where they are and nothing
 /// crosses them. Clips become a property of each run: the clip commands are written again
 /// wherever the clip changes between runs, which also drops the ones that no longer clip anything.
+/// A command wholly inside its clip draws the same unclipped, so it joins the unclipped runs (when
+/// the camera turns clipping off somewhere, so that there is a command to write before it).
 /// Commands that fall wholly outside the screen, or their clip, draw nothing and are left out.
 /// </summary>
 /// <remarks>
@@ -31,7 +33,7 @@ internal sealed class DrawBatcher
 
     private Box[] boxes = new Box[256];
     private int[] nextInRun = new int[256];
-    private int[] order = new int[256];
+    private int[] order = new int[512];
     private Run[] runs = new Run[257];
     private int runCount;
 
@@ -45,7 +47,8 @@ internal sealed class DrawBatcher
         var screen = new Box(Vector2.Zero, platform.ScreenSize);
         var written = 0;
         object? bound = null;
-        var clip = new Section(ClipState.None, -1, screen);
+        var unclip = -1;
+        var clip = new Section(ClipState.None, -1, screen, -1);
         StartCamera(clip, bound);
         for (var i = 0; i < commands.Length; i++)
         {
@@ -55,13 +58,14 @@ internal sealed class DrawBatcher
                 case DrawCommandKind.Camera:
                     written = Flush(written, ref bound);
                     order[written++] = i;
-                    clip = new Section(ClipState.None, i, screen);
+                    clip = new Section(ClipState.None, i, screen, -1);
                     StartCamera(clip, bound);
                     break;
                 case DrawCommandKind.Clip:
                     var state = c.Clear ? new ClipState(true, c.Rect) : ClipState.None;
                     var visible = c.Clear ? screen.Intersect(new Box(c.Rect.Min, c.Rect.Max)) : screen;
-                    clip = new Section(state, i, visible.Grow(RasterMargin));
+                    unclip = c.Clear ? NextUnclip(commands, i, unclip) : i;
+                    clip = new Section(state, i, visible.Grow(RasterMargin), unclip);
                     // As at a camera's start: the clip's first commands can carry on with the texture last drawn.
                     AddRun(runs[runCount - 1].Binding, clip);
                     break;
@@ -70,7 +74,7 @@ internal sealed class DrawBatcher
                     // Whatever binds nothing (an empty text) has an empty box, so it is left out here too.
                     if (boxes[i].Overlaps(clip.Visible))
                     {
-                        Place(i, c.TextureBinding!, clip);
+                        Place(i, c.TextureBinding!, clip, screen);
                     }
                     break;
             }
@@ -78,6 +82,34 @@ internal sealed class DrawBatcher
         written = Flush(written, ref bound);
         newOrder = order.AsSpan(0, written);
         return written != commands.Length || !IsIdentity(newOrder);
+    }
+
+    /// <summary>Whether the clip cuts none of the box, and the camera has a command that turns clipping off to draw it unclipped.</summary>
+    private static bool IsUncut(Section clip, Box box)
+    {
+        if (!clip.State.On || clip.Unclip < 0)
+        {
+            return false;
+        }
+        var inside = new Box(clip.State.Rect.Min, clip.State.Rect.Max).Grow(-RasterMargin);
+        return box.Intersect(inside) == box;
+    }
+
+    /// <summary>The first command at or after <paramref name="from"/> that turns clipping off before the camera ends, or -1; <paramref name="known"/> is the last one found.</summary>
+    private static int NextUnclip(ReadOnlySpan<DrawCommand> commands, int from, int known)
+    {
+        if (known > from)
+        {
+            return known;
+        }
+        for (var i = from; i < commands.Length && commands[i].Kind != DrawCommandKind.Camera; i++)
+        {
+            if (commands[i].Kind == DrawCommandKind.Clip && !commands[i].Clear)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     private static bool IsIdentity(ReadOnlySpan<int> order)
@@ -95,9 +127,23 @@ internal sealed class DrawBatcher
     /// <summary>A camera starts unclipped with an empty run of the texture still bound, so its first commands can join it.</summary>
     private void StartCamera(Section clip, object? bound) => AddRun(bound, clip);
 
-    private void Place(int command, object binding, Section clip)
+    private void Place(int command, object binding, Section clip, Box screen)
     {
-        var target = FindRun(binding, clip.State, boxes[command]);
+        var box = boxes[command];
+        var target = FindRun(binding, clip.State, box);
+        if (IsUncut(clip, box))
+        {
+            // It draws the same with or without its clip: it joins whichever run comes first, else starts an unclipped one.
+            var unclipped = FindRun(binding, ClipState.None, box);
+            if (unclipped >= 0 && (target < 0 || unclipped < target))
+            {
+                target = unclipped;
+            }
+            if (target < 0)
+            {
+                target = AddRun(binding, new Section(ClipState.None, clip.Unclip, screen, clip.Unclip));
+            }
+        }
         if (target < 0)
         {
             target = AddRun(binding, clip);
@@ -206,7 +252,8 @@ internal sealed class DrawBatcher
         runs = new Run[size + 1];
         boxes = new Box[size];
         nextInRun = new int[size];
-        order = new int[size];
+        // Each run written is its commands and at most one clip command before them.
+        order = new int[2 * size];
     }
 
     private static Box BoxOf(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices, IPlatform platform)
@@ -266,8 +313,11 @@ internal sealed class DrawBatcher
         public static readonly ClipState None = default;
     }
 
-    /// <summary>The clip commands are drawn under, the command that set it (or -1 before any), and where they can show at all.</summary>
-    private readonly record struct Section(ClipState State, int Source, Box Visible);
+    /// <summary>
+    /// The clip commands are drawn under, the command that set it (or -1 before any), where they
+    /// can show at all, and a later command of the camera that turns clipping off (or -1).
+    /// </summary>
+    private readonly record struct Section(ClipState State, int Source, Box Visible, int Unclip);
 
     /// <summary>
     /// Commands of one texture and clip in painting order, linked through their indices, with the

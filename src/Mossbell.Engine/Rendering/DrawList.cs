@@ -189,9 +189,10 @@ public sealed class DrawList
         {
             return;
         }
-        if (reordered.Length < commands.Length)
+        // The order can be longer than the list: a clip command is written again wherever the clip changes.
+        if (reordered.Length < Math.Max(order.Length, commands.Length))
         {
-            reordered = new DrawCommand[commands.Length];
+            reordered = new DrawCommand[Math.Max(order.Length, commands.Length)];
         }
         for (var i = 0; i < order.Length; i++)
         {

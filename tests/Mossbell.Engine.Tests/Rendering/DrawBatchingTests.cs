@@ -88,10 +88,11 @@ public class DrawBatchingTests
     [Fact]
     public void Clipped_commands_stay_inside_their_clip_and_a_clip_that_no_longer_cuts_anything_goes()
     {
+        // The clip cuts both 2 and 3.
         Quad(1, map, 0, 0, 10, 10);
         list.PushClip(new Rect(50, 0, 100, 100));
-        Quad(2, ui, 60, 0, 70, 10);
-        Quad(3, map, 80, 0, 90, 10);
+        Quad(2, ui, 40, 0, 70, 10);
+        Quad(3, map, 80, 0, 160, 10);
         list.PopClip();
         Quad(4, ui, 200, 0, 210, 10);
         Quad(5, map, 300, 0, 310, 10);
@@ -102,11 +103,53 @@ public class DrawBatchingTests
         list.Clear();
         Quad(1, map, 0, 0, 10, 10);
         list.PushClip(new Rect(50, 0, 100, 100));
-        Quad(2, ui, 60, 0, 70, 10);
+        Quad(2, ui, 40, 0, 70, 10);
         list.PopClip();
         Quad(3, map, 300, 0, 310, 10);
 
         Assert.Equal("1 3 clip 2", Painted());
+    }
+
+    [Fact]
+    public void What_its_clip_cuts_nothing_of_draws_unclipped_and_joins_the_runs_around_the_clip()
+    {
+        list.PushClip(new Rect(0, 0, 200, 100));
+        Quad(1, ui, 10, 10, 100, 50);
+        Quad(2, map, 20, 20, 40, 30);
+        Quad(3, map, 190, 10, 210, 20);
+        list.PopClip();
+        Quad(4, ui, 300, 0, 310, 10);
+        Quad(5, map, 400, 0, 410, 10);
+
+        // 1 and 2 lie inside the clip: 4 and 5 join them; only 3, over the clip's edge, stays clipped.
+        Assert.Equal("1 4 2 5 clip 3", Painted());
+        Assert.Equal(2, TextureSwitches());
+    }
+
+    [Fact]
+    public void A_clip_is_written_again_wherever_cut_and_uncut_commands_that_keep_their_order_alternate()
+    {
+        // Each command overlaps the one before; the odd ones lie inside the clip, the even ones cross its edge.
+        const int count = 200;
+        var expected = new List<string>();
+        list.PushClip(new Rect(50, 0, 100, 100));
+        for (var n = 1; n <= count; n++)
+        {
+            if (n % 2 == 1)
+            {
+                Quad(n, ui, 60, 10, 70, 20);
+                expected.Add(n == 1 ? "1" : $"unclip {n}");
+            }
+            else
+            {
+                Quad(n, map, 40, 10, 70, 20);
+                expected.Add($"clip {n}");
+            }
+        }
+        list.PopClip();
+
+        // Longer than the list as built, which holds one clip command each way.
+        Assert.Equal(string.Join(' ', expected), Painted());
     }
 
     [Theory]
