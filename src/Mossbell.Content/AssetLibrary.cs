@@ -12,7 +12,7 @@ namespace Mossbell.Content;
 /// <summary>
 /// The game's shipped assets, loaded once per start from the Assets folder: the sprites of every
 /// atlas (by their atlas names such as "ui/panel" or "item/pin"), whole-image textures such as the
-/// world tiles, the two Fredoka fonts, the world palettes and the sound records of
+/// world tiles, the two Fredoka fonts (their glyphs baked onto the atlas), the world palettes and the sound records of
 /// audio/sounds.json. Missing entries are logged and answered with a fallback, never an exception.
 /// </summary>
 /// <remarks>
@@ -22,8 +22,11 @@ namespace Mossbell.Content;
 /// </remarks>
 public sealed class AssetLibrary
 {
-    /// <summary>Texts are drawn at most this large; the fonts load at this size.</summary>
+    /// <summary>Texts are drawn at most this large; a font whose baked glyphs are missing loads its TTF at this size.</summary>
     public const int FontBaseSize = 96;
+
+    private const string BoldFontName = "Fredoka-Bold";
+    private const string MediumFontName = "Fredoka-Medium";
 
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioData> sounds = new(StringComparer.Ordinal);
@@ -35,8 +38,6 @@ public sealed class AssetLibrary
     {
         Root = root;
         this.log = log;
-        BoldFont = new Font("fonts/Fredoka-Bold.ttf", FontBaseSize);
-        MediumFont = new Font("fonts/Fredoka-Medium.ttf", FontBaseSize);
     }
 
     /// <summary>The Assets folder that ships next to the executable.</summary>
@@ -49,10 +50,10 @@ public sealed class AssetLibrary
     public string Root { get; }
 
     /// <summary>Fredoka Bold: titles, buttons, numbers.</summary>
-    public Font BoldFont { get; }
+    public Font BoldFont { get; private set; } = null!;
 
     /// <summary>Fredoka Medium: running text.</summary>
-    public Font MediumFont { get; }
+    public Font MediumFont { get; private set; } = null!;
 
     public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
 
@@ -66,7 +67,9 @@ public sealed class AssetLibrary
     public static AssetLibrary Load(AudioSystem audio, Log log, string? root = null)
     {
         var library = new AssetLibrary(root ?? DefaultRoot, log);
-        library.ReadAtlases();
+        var fonts = library.ReadAtlases();
+        library.BoldFont = library.BakedFont(fonts, BoldFontName);
+        library.MediumFont = library.BakedFont(fonts, MediumFontName);
         library.ReadPalettes();
         library.ReadSounds(audio);
         return library;
@@ -138,12 +141,14 @@ public sealed class AssetLibrary
         }
     }
 
-    private void ReadAtlases()
+    /// <summary>Reads every sprite, and gives the fonts whose glyphs the atlas holds.</summary>
+    private Dictionary<string, Font> ReadAtlases()
     {
+        var fonts = new Dictionary<string, Font>(StringComparer.Ordinal);
         using var json = ReadJson("atlases/atlas.json");
         if (json is null)
         {
-            return;
+            return fonts;
         }
         var textures = new List<Texture>();
         foreach (var atlas in json.RootElement.GetProperty("atlases").EnumerateArray())
@@ -163,6 +168,37 @@ public sealed class AssetLibrary
                 : default;
             sprites[entry.Name] = new Sprite(texture, FromTopLeft(topLeft, texture.Height), pivot, border: border) { Name = entry.Name };
         }
+        if (json.RootElement.TryGetProperty("fonts", out var baked))
+        {
+            foreach (var entry in baked.EnumerateObject())
+            {
+                fonts[entry.Name] = ReadFont(entry.Name, entry.Value, textures);
+            }
+        }
+        return fonts;
+    }
+
+    private static Font ReadFont(string name, JsonElement font, List<Texture> textures)
+    {
+        var page = textures[font.GetProperty("atlas").GetInt32()];
+        var glyphs = new List<Glyph>();
+        foreach (var g in font.GetProperty("glyphs").EnumerateArray())
+        {
+            var topLeft = new Rect(g[1].GetSingle(), g[2].GetSingle(), g[3].GetSingle(), g[4].GetSingle());
+            glyphs.Add(new Glyph(g[0].GetInt32(), FromTopLeft(topLeft, page.Height), new Vector2(g[5].GetSingle(), g[6].GetSingle()), g[7].GetSingle()));
+        }
+        return new Font(name, font.GetProperty("size").GetInt32(), page, glyphs, font.GetProperty("padding").GetInt32());
+    }
+
+    /// <summary>The font of that name with its glyphs on the atlas; its TTF, loaded by the platform, when the atlas lacks them (logged).</summary>
+    private Font BakedFont(Dictionary<string, Font> fonts, string name)
+    {
+        if (fonts.TryGetValue(name, out var font))
+        {
+            return font;
+        }
+        log.Warning($"No glyphs of font {name} in the atlases; drawing its TTF instead.");
+        return new Font($"fonts/{name}.ttf", FontBaseSize);
     }
 
     /// <summary>The same rectangle measured from the bottom-left of a texture this tall.</summary>

@@ -1,23 +1,28 @@
+using System.Runtime.InteropServices;
 using Mossbell.Engine.Runtime;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineFont = Mossbell.Engine.Rendering.Font;
+using EngineTexture = Mossbell.Engine.Rendering.Texture;
 using RaylibFont = Raylib_cs.Font;
 
 namespace Mossbell.Engine.Raylib;
 
 /// <summary>
-/// TTF fonts rasterized once at their base size (the largest size drawn) with mipmaps and
-/// trilinear filtering, so they stay smooth when drawn much smaller. Runs without a font use the
-/// default font, or raylib's built-in one when there is none.
+/// Fonts as raylib draws them. Baked glyphs draw from their atlas page (through the texture
+/// cache, so text and sprites share one texture); TTF fonts are rasterized once at their base
+/// size (the largest size drawn). Both have mipmaps and trilinear filtering, so they stay smooth
+/// when drawn much smaller. Runs without a font use the default font, or raylib's built-in one
+/// when there is none.
 /// </summary>
-internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log log) : IDisposable
+internal sealed class FontCache(string contentRoot, string? defaultFontPath, TextureCache textures, Log log) : IDisposable
 {
     public const int DefaultBaseSize = 120;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] Codepoints = [.. EngineFont.Codepoints];
 
     private readonly Dictionary<(string, int), LoadedFont> byFile = [];
+    private readonly List<LoadedFont> onPages = [];
     private LoadedFont? defaultFont;
 
     public RaylibFont Get(EngineFont? font) => Find(font).Font;
@@ -36,12 +41,45 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
         {
             return loaded;
         }
-        loaded = Load(font.Path, font.BaseSize);
+        loaded = font.Page is { } page ? FromPage(font, page) : Load(font.Path!, font.BaseSize);
         font.PlatformData = loaded;
         return loaded;
     }
 
-    public void Dispose()
+    /// <summary>A raylib font over the baked glyphs; the default font when the page failed to load (logged by the texture cache).</summary>
+    private unsafe LoadedFont FromPage(EngineFont font, EngineTexture page)
+    {
+        var texture = textures.Get(page);
+        if (texture.Id == 0)
+        {
+            log.Error($"Font '{font.Name}' has no atlas page to draw from; using the default font.");
+            return Find(null);
+        }
+        var count = font.Glyphs.Count;
+        var recs = (Rectangle*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Rectangle));
+        var glyphs = (GlyphInfo*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(GlyphInfo));
+        for (var i = 0; i < count; i++)
+        {
+            var g = font.Glyphs[i];
+            // Raylib measures rectangles from the texture's top-left.
+            recs[i] = new Rectangle(g.Source.X, texture.Height - g.Source.Y - g.Source.Height, g.Source.Width, g.Source.Height);
+            glyphs[i] = new GlyphInfo { Value = g.Codepoint, OffsetX = (int)g.Offset.X, OffsetY = (int)g.Offset.Y, AdvanceX = (int)g.Advance };
+        }
+        var baked = new RaylibFont
+        {
+            BaseSize = font.BaseSize,
+            GlyphCount = count,
+            GlyphPadding = font.GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        var loaded = new LoadedFont(baked, owned: false);
+        onPages.Add(loaded);
+        return loaded;
+    }
+
+    public unsafe void Dispose()
     {
         foreach (var loaded in byFile.Values)
         {
@@ -50,7 +88,14 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
                 UnloadFont(loaded.Font);
             }
         }
+        // The page belongs to the texture cache; only the glyph tables are the font's own.
+        foreach (var loaded in onPages)
+        {
+            NativeMemory.Free(loaded.Font.Recs);
+            NativeMemory.Free(loaded.Font.Glyphs);
+        }
         byFile.Clear();
+        onPages.Clear();
         defaultFont = null;
     }
 
@@ -93,24 +138,6 @@ internal sealed class FontCache(string contentRoot, string? defaultFontPath, Log
             GenTextureMipmaps(&font.Texture);
         }
         return font;
-    }
-
-    /// <summary>Latin-1, the Latin letters beyond it that the game's fonts carry, and the punctuation and signs its texts use.</summary>
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-        for (var c = 160; c < 256; c++)
-        {
-            list.Add(c);
-        }
-        list.AddRange([0x131, 0x152, 0x153]);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A]);
-        list.AddRange([0x20AC, 0x2122, 0x2190, 0x2192, 0x2212, 0x2605, 0x2713]);
-        return [.. list];
     }
 
     private sealed class LoadedFont(RaylibFont font, bool owned)

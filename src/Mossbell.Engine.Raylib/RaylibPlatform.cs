@@ -58,9 +58,8 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
             ToggleFullscreenMode();
         }
         AudioDevice = OpenAudio(options.ContentRoot);
-        renderer = new DrawListRenderer(
-            new TextureCache(options.ContentRoot, log),
-            new FontCache(options.ContentRoot, options.DefaultFontPath, log));
+        var textures = new TextureCache(options.ContentRoot, log);
+        renderer = new DrawListRenderer(textures, new FontCache(options.ContentRoot, options.DefaultFontPath, textures, log));
     }
 
     /// <summary>The monitor's scale factor (1 on ordinary screens); the UI scales by it.</summary>

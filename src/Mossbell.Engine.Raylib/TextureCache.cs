@@ -15,15 +15,20 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable
     private readonly Dictionary<string, LoadedTexture> byPath = [];
 
     /// <summary>The GPU texture id for an engine texture; raylib's white texture when its file failed to load.</summary>
-    public uint IdOf(EngineTexture texture)
+    public uint IdOf(EngineTexture texture) => Find(texture).Id;
+
+    /// <summary>The loaded texture, or one with id 0 when its file failed to load.</summary>
+    public Texture2D Get(EngineTexture texture) => Find(texture).Texture;
+
+    private LoadedTexture Find(EngineTexture texture)
     {
         if (texture.PlatformData is LoadedTexture loaded)
         {
-            return loaded.Id;
+            return loaded;
         }
         loaded = Load(texture.Path);
         texture.PlatformData = loaded;
-        return loaded.Id;
+        return loaded;
     }
 
     public void Dispose()

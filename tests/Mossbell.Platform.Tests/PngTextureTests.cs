@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mossbell.Engine.Raylib;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -11,10 +12,10 @@ public sealed class PngTextureTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    // Between them the shipped pages use all five row filters; the UI page's height is not a whole number of strips.
+    // Between them the shipped pictures use all five row filters; the atlas page's height is not a whole number of strips.
     [Theory]
-    [InlineData("atlases/map-0.png")]
-    [InlineData("atlases/ui-0.png")]
+    [InlineData("atlases/art-0.png")]
+    [InlineData("worlds/0/ground.png")]
     [InlineData("icon.png")]
     public void Rows_read_a_strip_at_a_time_match_the_whole_picture_decoded_at_once(string asset)
     {
@@ -53,7 +54,7 @@ public sealed class PngTextureTests : IDisposable
     [Fact]
     public void A_picture_cut_short_fails_when_its_missing_rows_are_read()
     {
-        var bytes = File.ReadAllBytes(Path.Combine(WindowFixture.Assets, "atlases/ui-0.png"));
+        var bytes = File.ReadAllBytes(Path.Combine(WindowFixture.Assets, "atlases/art-0.png"));
         var cut = Path.Combine(folder, "cut.png");
         File.WriteAllBytes(cut, bytes[..(bytes.Length / 2)]);
         using var rows = PngRows.Open(cut);
@@ -67,12 +68,13 @@ public sealed class PngTextureTests : IDisposable
     public void A_streamed_texture_holds_the_picture_with_every_mipmap_level()
     {
         using var window = new WindowFixture();
-        var path = Path.Combine(WindowFixture.Assets, "atlases/ui-0.png");
+        var path = Path.Combine(WindowFixture.Assets, "atlases/art-0.png");
 
         Assert.True(PngTextureLoader.TryLoad(path, out var texture));
         try
         {
-            Assert.Equal((1024, 968, 11), (texture.Width, texture.Height, texture.Mipmaps));
+            var (width, height) = PngSize(path);
+            Assert.Equal((width, height, 1 + BitOperations.Log2((uint)Math.Max(width, height))), (texture.Width, texture.Height, texture.Mipmaps));
             var uploaded = LoadImageFromTexture(texture);
             try
             {
@@ -93,12 +95,18 @@ public sealed class PngTextureTests : IDisposable
     public void A_picture_cut_short_is_not_made_into_a_texture()
     {
         using var window = new WindowFixture();
-        var bytes = File.ReadAllBytes(Path.Combine(WindowFixture.Assets, "atlases/ui-0.png"));
+        var bytes = File.ReadAllBytes(Path.Combine(WindowFixture.Assets, "atlases/art-0.png"));
         var cut = Path.Combine(window.Folder, "cut.png");
         File.WriteAllBytes(cut, bytes[..(bytes.Length / 2)]);
 
         Assert.False(PngTextureLoader.TryLoad(cut, out var texture));
         Assert.Equal(0u, texture.Id);
+    }
+
+    private static (int Width, int Height) PngSize(string path)
+    {
+        using var rows = PngRows.Open(path)!;
+        return (rows.Width, rows.Height);
     }
 
     private static byte[] Whole(string path)

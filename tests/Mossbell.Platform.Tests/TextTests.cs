@@ -55,8 +55,9 @@ public sealed class TextTests
     public unsafe void Every_glyph_of_the_game_fonts_stays_within_the_overhang_that_batching_allows()
     {
         using var window = new WindowFixture();
-        // The default font at its own base size, and both game fonts at theirs.
-        foreach (var asset in new Font?[] { null, new Font("fonts/Fredoka-Bold.ttf", Content.AssetLibrary.FontBaseSize), new Font("fonts/Fredoka-Medium.ttf", Content.AssetLibrary.FontBaseSize) })
+        // The default font at its own base size, and both game fonts with their glyphs from the atlas.
+        var assets = Content.AssetLibrary.Load(window.App.Audio, window.App.Log, WindowFixture.Assets);
+        foreach (var asset in new[] { null, assets.BoldFont, assets.MediumFont })
         {
             var font = window.Platform.FontFor(asset);
             var scale = 1f / font.BaseSize;

@@ -21,14 +21,54 @@ public sealed class AssetLibraryTests
         var (assets, _, log) = Load();
         var panel = assets.Sprite("ui/panel")!;
 
-        // atlas.json: x 134, y 394 from the top of the 968-pixel-high UI atlas, 128 × 128, border 40 44 40 38.
-        Assert.Equal(new Rect(134, 968 - 394 - 128, 128, 128), panel.Source);
+        // atlas.json: x 2022, y 2157 from the top of the 2872-pixel-high atlas, 128 × 128, border 40 44 40 38.
+        Assert.Equal(new Rect(2022, 2872 - 2157 - 128, 128, 128), panel.Source);
         Assert.Equal(new SpriteBorder(40, 44, 40, 38), panel.Border);
-        Assert.Equal("atlases/ui-0.png", panel.Texture.Path);
+        Assert.Equal("atlases/art-0.png", panel.Texture.Path);
         Assert.Equal(0, log.Count(LogLevel.Warning) + log.Count(LogLevel.Error));
 
         Assert.Null(assets.Sprite("ui/nothing"));
         Assert.Contains((LogLevel.Warning, "No sprite named ui/nothing in the atlases."), log.Lines);
+    }
+
+    [Fact]
+    public void The_fonts_draw_every_character_from_the_page_the_sprites_use()
+    {
+        var (assets, _, log) = Load();
+        var page = assets.Sprite("ui/panel")!.Texture;
+
+        foreach (var font in new[] { assets.BoldFont, assets.MediumFont })
+        {
+            Assert.Same(page, font.Page);
+            Assert.Equal(Font.Codepoints, font.Glyphs.Select(g => g.Codepoint));
+            Assert.All(font.Glyphs, g => Assert.True(g.Source.XMin >= 0 && g.Source.YMin >= 0 && g.Source.XMax <= page.Width && g.Source.YMax <= page.Height, $"{g.Codepoint} lies off the page"));
+            Assert.All(font.Glyphs.Where(g => g.Codepoint < 127), g => Assert.True(g.Advance > 0, $"{g.Codepoint} has no advance"));
+        }
+        Assert.Equal(0, log.Count(LogLevel.Warning) + log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Without_baked_glyphs_a_font_falls_back_to_its_ttf()
+    {
+        var root = Directory.CreateTempSubdirectory("mossbell-assets-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "atlases"));
+            File.WriteAllText(Path.Combine(root, "atlases", "atlas.json"), """{ "atlases": [], "sprites": {} }""");
+            var app = new App(new HeadlessPlatform());
+            var log = new CaptureLogSink();
+            app.Log.AddSink(log);
+
+            var assets = AssetLibrary.Load(app.Audio, app.Log, root);
+
+            Assert.Equal(("fonts/Fredoka-Bold.ttf", null), (assets.BoldFont.Path, assets.BoldFont.Page));
+            Assert.Equal("fonts/Fredoka-Medium.ttf", assets.MediumFont.Path);
+            Assert.Contains((LogLevel.Warning, "No glyphs of font Fredoka-Bold in the atlases; drawing its TTF instead."), log.Lines);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

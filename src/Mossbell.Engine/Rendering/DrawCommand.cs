@@ -74,14 +74,14 @@ public struct DrawCommand
     public TextStyle TextStyle;
 
     /// <summary>
-    /// What the platform binds to draw this command: its texture or font, <see cref="Untextured"/>
+    /// What the platform binds to draw this command: its texture, its font's atlas page or the font, <see cref="Untextured"/>
     /// for solid colours, circles and lines, or null when it binds nothing (cameras, clips, empty text).
     /// </summary>
     public readonly object? TextureBinding => Kind switch
     {
         DrawCommandKind.Quad or DrawCommandKind.Triangles => Texture ?? Untextured,
         DrawCommandKind.Circle or DrawCommandKind.Line => Untextured,
-        DrawCommandKind.Text => Text is null || Length <= 0 ? null : Font ?? DefaultFont,
+        DrawCommandKind.Text => Text is null || Length <= 0 ? null : (object?)Font?.Page ?? Font ?? DefaultFont,
         _ => null,
     };
 

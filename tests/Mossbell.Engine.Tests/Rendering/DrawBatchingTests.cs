@@ -173,6 +173,21 @@ public class DrawBatchingTests
     }
 
     [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 1)]
+    public void Text_of_a_font_baked_on_a_page_binds_that_page(bool baked, int switches)
+    {
+        var textFont = baked ? new Font("baked", 32, map, [], 4) : font;
+        // Each overlaps the one before, so nothing can move.
+        Quad(1, map, 90, 40, 130, 80);
+        list.AddText(textFont, "Hello", 0, 5, new Vector2(100, 50), 20, Tag(2));
+        Quad(3, map, 110, 45, 120, 75);
+
+        Assert.Equal("1 2 3", Painted());
+        Assert.Equal(switches, TextureSwitches());
+    }
+
+    [Theory]
     [InlineData("circle", 108, 100, "1 2 3")]
     [InlineData("circle", 112, 100, "1 3 2")]
     [InlineData("line", 100, 104, "1 2 3")] // within half the thickness of the line at y 100

@@ -6,15 +6,21 @@ using SkiaSharp;
 namespace Mossbell.AssetBaker.Art;
 
 /// <summary>
-/// Rebuilds every baked image asset: the map and UI atlases with their index, the world tiles and
+/// Rebuilds every baked image asset: the atlas of all sprites and glyphs with its index, the world tiles and
 /// palettes, the fonts, the licence texts and the application icon.
 /// </summary>
 public static class ArtBake
 {
-    /// <summary>One page holds all map art, so a level's sprites never switch texture between them; 4096 px is within every desktop GPU's limit.</summary>
-    public const int MapAtlasSize = 4096;
-    public const int UiAtlasSize = 1024;
+    /// <summary>
+    /// One page holds all the art (map sprites, UI skins and icons, the fonts' glyphs), so a frame
+    /// draws the map's objects, the UI over them and its texts without switching texture; 4096 px
+    /// is within every desktop GPU's limit.
+    /// </summary>
+    public const int AtlasSize = 4096;
     public const int ItemPx = 160;
+
+    /// <summary>The glyphs' size: the largest the game draws text, so it is only ever scaled down.</summary>
+    public const int FontPx = 96;
     public const int UiIconPx = 128;
 
     public static void Run(string assetsDir)
@@ -36,17 +42,19 @@ public static class ArtBake
         var uiSprites = IconRenderer.RenderAll(icons, decorations.UiIcons.Select(u => new IconRequest(IconSpriteId(u.Id), u.Icon, UiIconPx)).ToList());
         uiSprites.AddRange(UiSkins.All());
 
+        string fontsDir = Path.Combine(assetsDir, "fonts");
+        FontBake.Run(Path.Combine(modules, "@fontsource", "fredoka"), fontsDir);
+        var fonts = FontBake.Fonts.Select(f => GlyphBake.Render(Path.Combine(fontsDir, f.File), FontPx)).ToList();
+
         string atlasDir = Path.Combine(assetsDir, "atlases");
         ResetDirectory(atlasDir);
         var atlas = new AtlasWriter(atlasDir);
-        atlas.Add("map", mapSprites, MapAtlasSize, 1);
-        atlas.Add("ui", uiSprites, UiAtlasSize, 1);
+        atlas.Add("art", [.. mapSprites, .. uiSprites], AtlasSize, 1, fonts);
         atlas.WriteIndex();
-        Console.WriteLine($"art: packed {mapSprites.Count} map sprites and {uiSprites.Count} UI sprites");
+        Console.WriteLine($"art: packed {mapSprites.Count} map sprites, {uiSprites.Count} UI sprites and {fonts.Sum(f => f.Glyphs.Count)} glyphs");
 
         WriteCatalogues(Path.Combine(assetsDir, "catalogue"), items, decorations);
         WriteWorlds(Path.Combine(assetsDir, "worlds"));
-        FontBake.Run(Path.Combine(modules, "@fontsource", "fredoka"), Path.Combine(assetsDir, "fonts"));
         CopyLicences(sources, modules, Path.Combine(assetsDir, "licenses"));
         using (var icon = AppIcon.Paint(icons, 256))
             PngFile.Write(icon, Path.Combine(assetsDir, "icon.png"));

@@ -1,27 +1,38 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace Mossbell.AssetBaker.Art;
 
-/// <summary>Packs sprites into PNG pages and writes the index that names every sprite's rectangle.</summary>
-public sealed class AtlasWriter(string atlasDir)
+/// <summary>
+/// Packs sprites and font glyphs into PNG pages and writes the index that names every sprite's
+/// rectangle and every font's glyphs.
+/// </summary>
+public sealed partial class AtlasWriter(string atlasDir)
 {
     readonly JsonArray _pages = [];
     readonly JsonObject _sprites = [];
+    readonly JsonObject _fonts = [];
 
-    /// <summary>Packs <paramref name="sprites"/> onto pages named "<paramref name="name"/>-N.png", <paramref name="pageSize"/> wide and as tall as their content.</summary>
-    public void Add(string name, IReadOnlyList<SpriteImage> sprites, int pageSize, int maxPages)
+    /// <summary>
+    /// Packs <paramref name="sprites"/> and the glyphs of <paramref name="fonts"/> onto pages named
+    /// "<paramref name="name"/>-N.png", <paramref name="pageSize"/> wide and as tall as their content.
+    /// </summary>
+    public void Add(string name, IReadOnlyList<SpriteImage> sprites, int pageSize, int maxPages, IReadOnlyList<GlyphSet>? fonts = null)
     {
-        var placements = AtlasPacker.Pack(sprites.Select(s => (s.Bitmap.Width, s.Bitmap.Height)).ToList(), pageSize, maxPages, name);
-        int pageCount = placements.Length == 0 ? 0 : placements.Max(p => p.Page) + 1;
+        var glyphs = (fonts ?? []).SelectMany(f => f.Glyphs).ToList();
+        var pictures = sprites.Select(s => s.Bitmap).Concat(glyphs.Select(g => g.Bitmap)).ToList();
+        var all = AtlasPacker.Pack(pictures.Select(b => (b.Width, b.Height)).ToList(), pageSize, maxPages, name);
+        var placements = all[..sprites.Count];
+        int pageCount = all.Length == 0 ? 0 : all.Max(p => p.Page) + 1;
         for (int page = 0; page < pageCount; page++)
         {
-            int height = UsedHeight(sprites, placements, page);
+            int height = UsedHeight(pictures, all, page);
             var pixels = new SKColor[pageSize * height];
-            for (int i = 0; i < sprites.Count; i++)
-                if (placements[i].Page == page)
-                    Blit(sprites[i].Bitmap, pixels, pageSize, placements[i].X, placements[i].Y);
+            for (int i = 0; i < pictures.Count; i++)
+                if (all[i].Page == page)
+                    Blit(pictures[i], pixels, pageSize, all[i].X, all[i].Y);
             using var bitmap = new SKBitmap(new SKImageInfo(pageSize, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
             bitmap.Pixels = pixels;
 
@@ -33,18 +44,27 @@ public sealed class AtlasWriter(string atlasDir)
                 if (placements[i].Page == page)
                     _sprites.Add(sprites[i].Id, Entry(sprites[i], atlasIndex, placements[i]));
         }
+        int first = sprites.Count;
+        foreach (var font in fonts ?? [])
+        {
+            var at = all[first..(first + font.Glyphs.Count)];
+            if (at.Any(p => p.Page != at[0].Page))
+                throw new BakeFailure($"The glyphs of font '{font.Name}' do not fit one page of atlas '{name}'; a font draws from one texture.");
+            _fonts.Add(font.Name, FontEntry(font, _pages.Count - pageCount + at[0].Page, at));
+            first += font.Glyphs.Count;
+        }
     }
 
     /// <summary>
     /// A page ends below its lowest extrusion ring (rounded up to 4 px), so a page that is not full
     /// costs no texture memory for its empty rows.
     /// </summary>
-    static int UsedHeight(IReadOnlyList<SpriteImage> sprites, Placement[] placements, int page)
+    static int UsedHeight(IReadOnlyList<SKBitmap> pictures, Placement[] placements, int page)
     {
         int bottom = 0;
-        for (int i = 0; i < sprites.Count; i++)
+        for (int i = 0; i < pictures.Count; i++)
             if (placements[i].Page == page)
-                bottom = Math.Max(bottom, placements[i].Y + sprites[i].Bitmap.Height + AtlasPacker.Extrude);
+                bottom = Math.Max(bottom, placements[i].Y + pictures[i].Height + AtlasPacker.Extrude);
         return (bottom + 3) / 4 * 4;
     }
 
@@ -55,11 +75,15 @@ public sealed class AtlasWriter(string atlasDir)
             ["origin"] = "top-left",
             ["pivot"] = "fraction of the sprite rectangle from its bottom-left corner, y up",
             ["border"] = "9-slice insets in pixels: left, bottom, right, top",
+            ["glyph"] = "codepoint, then x, y, width and height of its picture (drawn with the padding of its font around it), "
+                + "offset of the picture from the pen at the top of the line, and advance; pixels at the size of the font",
             ["atlases"] = _pages,
             ["sprites"] = _sprites,
+            ["fonts"] = _fonts,
         };
-        File.WriteAllText(Path.Combine(atlasDir, "atlas.json"),
-            root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        string indented = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        string text = NumberList().Replace(indented, m => "[" + string.Join(", ", m.Groups[1].Value.Split(',', StringSplitOptions.TrimEntries)) + "]");
+        File.WriteAllText(Path.Combine(atlasDir, "atlas.json"), text + "\n");
     }
 
     static JsonObject Entry(SpriteImage sprite, int atlas, Placement at)
@@ -77,6 +101,23 @@ public sealed class AtlasWriter(string atlasDir)
         if (sprite.Border is { } b)
             entry["border"] = new JsonArray(b[0], b[1], b[2], b[3]);
         return entry;
+    }
+
+    /// <summary>A list of numbers only (a glyph, a border), which the index keeps on one line.</summary>
+    [GeneratedRegex(@"\[(\s*-?\d+(?:\s*,\s*-?\d+)*\s*)\]")]
+    private static partial Regex NumberList();
+
+    /// <summary>One line per glyph, so the index stays readable; the glyph's rectangle leaves its padding out.</summary>
+    static JsonObject FontEntry(GlyphSet font, int atlas, Placement[] at)
+    {
+        var glyphs = new JsonArray();
+        for (int i = 0; i < font.Glyphs.Count; i++)
+        {
+            var g = font.Glyphs[i];
+            int p = GlyphBake.Padding;
+            glyphs.Add(new JsonArray(g.Codepoint, at[i].X + p, at[i].Y + p, g.Bitmap.Width - 2 * p, g.Bitmap.Height - 2 * p, g.OffsetX, g.OffsetY, g.Advance));
+        }
+        return new JsonObject { ["atlas"] = atlas, ["size"] = font.Size, ["padding"] = GlyphBake.Padding, ["glyphs"] = glyphs };
     }
 
     /// <summary>
