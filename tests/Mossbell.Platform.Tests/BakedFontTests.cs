@@ -33,15 +33,20 @@ public sealed class BakedFontTests
             var ours = Rendered(baked, size);
             var theirs = Rendered(ttf, size);
             // Smaller sizes sample mipmap levels whose texels fall differently on the two textures, so
-            // edges may differ by a shade; white text stays grey, so no neighbour on the page bleeds in.
+            // edges may differ by a shade. White text over grey darkens it by a shade at most: what lies
+            // around a glyph on the page is white (a black rim would show at small sizes), and only
+            // the smallest levels reach a neighbour, whose colour does not tint the text.
             long difference = 0;
+            var darkest = 255;
             var tint = 0;
             for (var i = 0; i < ours.Length; i += 4)
             {
                 difference += Math.Abs(ours[i] - theirs[i]);
+                darkest = Math.Min(darkest, ours[i]);
                 tint = Math.Max(tint, Math.Max(Math.Abs(ours[i] - ours[i + 1]), Math.Abs(ours[i + 1] - ours[i + 2])));
             }
             Assert.InRange(difference / (double)(ours.Length / 4), 0, 1.5);
+            Assert.InRange(darkest, Background.R - 8, 255);
             Assert.InRange(tint, 0, 4);
         }
     }
@@ -58,14 +63,16 @@ public sealed class BakedFontTests
         Assert.Contains((LogLevel.Error, "Font 'Lost' has no atlas page to draw from; using the default font."), window.Logged.Lines);
     }
 
-    /// <summary>The sample in white on black at one size, as RGBA bytes.</summary>
+    private static readonly Color Background = new(128, 128, 128, 255);
+
+    /// <summary>The sample in white on grey at one size, as RGBA bytes.</summary>
     private static unsafe byte[] Rendered(Raylib_cs.Font font, float size)
     {
         var target = LoadRenderTexture(1400, 120);
         try
         {
             BeginTextureMode(target);
-            ClearBackground(Color.Black);
+            ClearBackground(Background);
             DrawTextEx(font, Sample, new Vector2(10, 4), size, 0, Color.White);
             EndTextureMode();
             var image = LoadImageFromTexture(target.Texture);

@@ -29,12 +29,14 @@ public sealed partial class AtlasWriter(string atlasDir)
         for (int page = 0; page < pageCount; page++)
         {
             int height = UsedHeight(pictures, all, page);
+            // Transparent white between the sprites: the smallest mipmap levels blend it into the
+            // edges of glyphs and light UI skins, where black would show as a dark rim.
             var pixels = new SKColor[pageSize * height];
+            Array.Fill(pixels, new SKColor(255, 255, 255, 0));
             for (int i = 0; i < pictures.Count; i++)
                 if (all[i].Page == page)
                     Blit(pictures[i], pixels, pageSize, all[i].X, all[i].Y);
-            using var bitmap = new SKBitmap(new SKImageInfo(pageSize, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-            bitmap.Pixels = pixels;
+            using var bitmap = StraightBitmap(pixels, pageSize, height);
 
             string file = $"{name}-{page}.png";
             PngFile.Write(bitmap, Path.Combine(atlasDir, file));
@@ -118,6 +120,26 @@ public sealed partial class AtlasWriter(string atlasDir)
             glyphs.Add(new JsonArray(g.Codepoint, at[i].X + p, at[i].Y + p, g.Bitmap.Width - 2 * p, g.Bitmap.Height - 2 * p, g.OffsetX, g.OffsetY, g.Advance));
         }
         return new JsonObject { ["atlas"] = atlas, ["size"] = font.Size, ["padding"] = GlyphBake.Padding, ["glyphs"] = glyphs };
+    }
+
+    /// <summary>
+    /// A bitmap holding the colours byte for byte. Setting <see cref="SKBitmap.Pixels"/> converts
+    /// through premultiplied colour, which turns every transparent pixel black and so undoes the
+    /// alpha bleed: the page's smaller mipmap levels would then darken every edge.
+    /// </summary>
+    static unsafe SKBitmap StraightBitmap(SKColor[] pixels, int width, int height)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var bytes = new Span<byte>((void*)bitmap.GetPixels(), width * height * 4);
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            bytes[4 * i] = c.Red;
+            bytes[4 * i + 1] = c.Green;
+            bytes[4 * i + 2] = c.Blue;
+            bytes[4 * i + 3] = c.Alpha;
+        }
+        return bitmap;
     }
 
     /// <summary>
