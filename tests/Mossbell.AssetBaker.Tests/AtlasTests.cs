@@ -4,8 +4,12 @@ using SkiaSharp;
 
 namespace Mossbell.AssetBaker.Tests;
 
-public class AtlasTests
+public sealed class AtlasTests : IDisposable
 {
+    private readonly string folder = Directory.CreateTempSubdirectory("mossbell-atlas-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
     [Fact]
     public void Packed_rectangles_stay_on_their_page_and_keep_their_extrusion_rings_apart()
     {
@@ -32,32 +36,24 @@ public class AtlasTests
     [Fact]
     public void A_written_page_keeps_the_colour_of_its_see_through_pixels()
     {
-        string folder = Directory.CreateTempSubdirectory("mossbell-atlas-").FullName;
+        using var sprite = new SKBitmap(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        sprite.Erase(SKColors.Transparent);
+        sprite.SetPixel(0, 0, new SKColor(220, 30, 30, 255));
+        var writer = new AtlasWriter(folder);
+        writer.Add("test", [new SpriteImage("s", sprite)], 64, 1);
+        var image = Raylib_cs.Raylib.LoadImage(Path.Combine(folder, "test-0.png"));
         try
         {
-            using var sprite = new SKBitmap(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-            sprite.Erase(SKColors.Transparent);
-            sprite.SetPixel(0, 0, new SKColor(220, 30, 30, 255));
-            var writer = new AtlasWriter(folder);
-            writer.Add("test", [new SpriteImage("s", sprite)], 64, 1);
-            var image = Raylib_cs.Raylib.LoadImage(Path.Combine(folder, "test-0.png"));
-            try
-            {
-                // The sprite sits inside its extrusion ring; its clear pixels keep the bled red, the page around it is clear white.
-                int e = AtlasPacker.Extrude;
-                var bled = Raylib_cs.Raylib.GetImageColor(image, e + 3, e + 3);
-                var empty = Raylib_cs.Raylib.GetImageColor(image, 60, 1);
-                Assert.Equal((220, 30, 30, 0), (bled.R, bled.G, bled.B, bled.A));
-                Assert.Equal((255, 255, 255, 0), (empty.R, empty.G, empty.B, empty.A));
-            }
-            finally
-            {
-                Raylib_cs.Raylib.UnloadImage(image);
-            }
+            // The sprite sits inside its extrusion ring; its clear pixels keep the bled red, the page around it is clear white.
+            int e = AtlasPacker.Extrude;
+            var bled = Raylib_cs.Raylib.GetImageColor(image, e + 3, e + 3);
+            var empty = Raylib_cs.Raylib.GetImageColor(image, 60, 1);
+            Assert.Equal((220, 30, 30, 0), (bled.R, bled.G, bled.B, bled.A));
+            Assert.Equal((255, 255, 255, 0), (empty.R, empty.G, empty.B, empty.A));
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            Raylib_cs.Raylib.UnloadImage(image);
         }
     }
 

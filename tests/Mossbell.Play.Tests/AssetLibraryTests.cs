@@ -50,25 +50,18 @@ public sealed class AssetLibraryTests
     [Fact]
     public void Without_baked_glyphs_a_font_falls_back_to_its_ttf()
     {
-        var root = Directory.CreateTempSubdirectory("mossbell-assets-").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(root, "atlases"));
-            File.WriteAllText(Path.Combine(root, "atlases", "atlas.json"), """{ "atlases": [], "sprites": {} }""");
-            var app = new App(new HeadlessPlatform());
-            var log = new CaptureLogSink();
-            app.Log.AddSink(log);
+        using var root = new TempDirectory();
+        Directory.CreateDirectory(Path.Combine(root.Path, "atlases"));
+        File.WriteAllText(Path.Combine(root.Path, "atlases", "atlas.json"), """{ "atlases": [], "sprites": {} }""");
+        var app = new App(new HeadlessPlatform());
+        var log = new CaptureLogSink();
+        app.Log.AddSink(log);
 
-            var assets = AssetLibrary.Load(app.Audio, app.Log, root);
+        var assets = AssetLibrary.Load(app.Audio, app.Log, root.Path);
 
-            Assert.Equal(("fonts/Fredoka-Bold.ttf", null), (assets.BoldFont.Path, assets.BoldFont.Page));
-            Assert.Equal("fonts/Fredoka-Medium.ttf", assets.MediumFont.Path);
-            Assert.Contains((LogLevel.Warning, "No glyphs of font Fredoka-Bold in the atlases; drawing its TTF instead."), log.Lines);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        Assert.Equal(("fonts/Fredoka-Bold.ttf", null), (assets.BoldFont.Path, assets.BoldFont.Page));
+        Assert.Equal("fonts/Fredoka-Medium.ttf", assets.MediumFont.Path);
+        Assert.Contains((LogLevel.Warning, "No glyphs of font Fredoka-Bold in the atlases; drawing its TTF instead."), log.Lines);
     }
 
     [Fact]
