@@ -4,8 +4,9 @@
 Runs the built program with --autoplay --headless --autoplay-levels N on a fresh data directory
 (N is 50, or 500 with MOSSBELL_LONG=1) and checks its log: exit code 0, no error or exception
 line, N levels won, the same number of live scene objects at every main menu, and managed memory
-at every main menu after the tenth level no more than 10 % above what it was at the tenth (a leak
-grows; memory that falls as the play moves to smaller maps is fine).
+at every main menu in the second half of the run no more than 10 % above the most it was from the
+tenth level to the middle (a leak keeps growing; the last level's map is kept, so memory also
+follows the size of the maps, which grow from world to world).
 
     python3 .ci/soak.py path/to/Mossbell
 """
@@ -43,16 +44,21 @@ def main(program):
     live = sorted({objects for _, objects, _ in visits})
     if len(live) != 1:
         problems.append(f"live objects at the main menu vary: {live}")
-    baseline = next((memory for won, _, memory in visits if won == 10), None)
+    # The program keeps the last level's map, so memory at a visit follows that map's size, and the
+    # later worlds have larger maps. The baseline is the highest visit from the tenth level to the
+    # middle of the run, which has seen maps of several worlds; a leak keeps growing past it.
+    middle = levels // 2
+    early = [memory for won, _, memory in visits if 10 <= won <= middle]
+    baseline = max(early) if early else None
     if baseline is None:
-        problems.append("no main menu visit after the tenth level")
+        problems.append(f"no main menu visit between the tenth level and the {middle}th")
     else:
         for won, _, memory in visits:
-            if won > 10 and memory > baseline * 1.1:
-                problems.append(f"managed memory {memory} after {won} levels is more than 10 % above {baseline} after 10")
-
+            if won > middle and memory > baseline * 1.1:
+                problems.append(f"managed memory {memory} after {won} levels is more than 10 % above {baseline}, the most from level 10 to {middle}")
     print(f"Soak: {levels} levels in {seconds:.1f} s, {len(visits)} main menu visits, "
-          f"live objects {live}, memory after 10 levels {baseline} bytes")
+          f"live objects {live}, memory at most {baseline} bytes from level 10 to {middle}, "
+          f"at most {max((m for w, _, m in visits if w > middle), default=None)} after")
     if lines:
         print(lines[-1])
     for problem in problems:
