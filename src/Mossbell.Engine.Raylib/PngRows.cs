@@ -73,7 +73,7 @@ internal sealed class PngRows : IDisposable
             var row = destination.Slice(r * stride, stride);
             pixels.ReadExactly(filter);
             pixels.ReadExactly(row);
-            Unfilter(filter[0], row, previous);
+            PngFilters.Undo(filter[0], row, previous);
             row.CopyTo(previous);
         }
     }
@@ -82,60 +82,6 @@ internal sealed class PngRows : IDisposable
     {
         pixels.Dispose();
         file.Dispose();
-    }
-
-    /// <summary>Undoes one row's PNG filter, given the row above it unfiltered (zeros above the top row).</summary>
-    private static void Unfilter(byte type, Span<byte> row, ReadOnlySpan<byte> above)
-    {
-        const int left = BytesPerPixel;
-        switch (type)
-        {
-            case 0:
-                break;
-            case 1:
-                for (var i = left; i < row.Length; i++)
-                {
-                    row[i] += row[i - left];
-                }
-                break;
-            case 2:
-                for (var i = 0; i < row.Length; i++)
-                {
-                    row[i] += above[i];
-                }
-                break;
-            case 3:
-                for (var i = 0; i < left; i++)
-                {
-                    row[i] += (byte)(above[i] >> 1);
-                }
-                for (var i = left; i < row.Length; i++)
-                {
-                    row[i] += (byte)((row[i - left] + above[i]) >> 1);
-                }
-                break;
-            case 4:
-                for (var i = 0; i < left; i++)
-                {
-                    row[i] += above[i];
-                }
-                for (var i = left; i < row.Length; i++)
-                {
-                    row[i] += Paeth(row[i - left], above[i], above[i - left]);
-                }
-                break;
-            default:
-                throw new InvalidDataException($"Unknown PNG row filter {type}.");
-        }
-    }
-
-    private static byte Paeth(int a, int b, int c)
-    {
-        var p = a + b - c;
-        var pa = Math.Abs(p - a);
-        var pb = Math.Abs(p - b);
-        var pc = Math.Abs(p - c);
-        return (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
     }
 
     /// <summary>The compressed image data: the contents of the IDAT chunks one after the other, the other chunks skipped.</summary>
