@@ -29,7 +29,8 @@ public sealed class StartupMeasurement : IMeasurement
         try
         {
             yield return new Figure("Start-up, headless (published package build)", Median(Path.Combine(published, "Mossbell"), data), "ms", 400);
-            yield return new Figure("Start-up, headless (Release build)", Median(built, data), "ms", 400);
+            // The goal is the program as it ships, ReadyToRun; the plain build compiles its code as it starts.
+            yield return new Figure("Start-up, headless (Release build)", Median(built, data), "ms", double.PositiveInfinity);
             yield return Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
                 ? new Figure("Start-up, window (published package build)", Median(Path.Combine(published, "Mossbell"), data, "--mute"), "ms", double.PositiveInfinity)
                 : new Figure("Start-up, window: skipped, no DISPLAY", double.NaN, "ms", double.PositiveInfinity);
