@@ -7,8 +7,8 @@ namespace Mossbell.Engine.Raylib;
 /// <summary>
 /// Undoes PNG row filters on RGBA rows a pixel at a time instead of a byte at a time: the four
 /// channels of a pixel are one 32-bit word whose bytes add without carrying into each other, and
-/// the Paeth predictor picks per channel in one vector. A large atlas page decodes several times
-/// faster than with the byte loop of the PNG specification, with the same result.
+/// the Paeth predictor picks per channel in one vector. The rows of a large atlas page unfilter
+/// several times faster than with a loop over single bytes, with the same result.
 /// </summary>
 internal static class PngFilters
 {
