@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mossbell.Content;
-using Mossbell.Content.Levels;
+using Mossbell.Content.Level;
 using Mossbell.Content.Startup;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Text.Json;
+using Mossbell.Content.Audio;
 using Mossbell.Engine;
 using Mossbell.Engine.Audio;
 using Mossbell.Engine.Rendering;

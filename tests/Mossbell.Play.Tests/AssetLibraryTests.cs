@@ -1,4 +1,5 @@
 using Mossbell.Content;
+using Mossbell.Content.Audio;
 using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;

@@ -1,5 +1,5 @@
 using Mossbell.Content;
-using Mossbell.Content.Levels;
+using Mossbell.Content.Level;
 using Mossbell.Content.Startup;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;

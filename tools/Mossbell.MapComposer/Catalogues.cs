@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Mossbell.Content.Levels;
+using Mossbell.Content.Level;
 
 namespace Mossbell.MapComposer;
 

@@ -1,5 +1,5 @@
 using Mossbell.Content;
-using Mossbell.Content.Levels;
+using Mossbell.Content.Level;
 using Mossbell.Game.Level;
 
 namespace Mossbell.MapComposer;

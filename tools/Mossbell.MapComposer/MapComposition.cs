@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mossbell.Content.Levels;
+using Mossbell.Content.Level;
 using Mossbell.Game.Level;
 using Mossbell.Game.Map;
 using static Mossbell.MapComposer.Geometry;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mossbell.Content.Scenes;
+using Mossbell.Content.Core;
 using Mossbell.Content.Ui;
 using Mossbell.Engine;
 using Mossbell.Engine.Ui;

@@ -1,7 +1,7 @@
+using Mossbell.Content.AgeGate;
 using Mossbell.Content.DevMenu;
-using Mossbell.Content.GameScene;
 using Mossbell.Content.Menus;
-using Mossbell.Content.Scenes;
+using Mossbell.Content.Play;
 using Mossbell.Content.Ui;
 using Mossbell.Engine.Audio;
 using Mossbell.Engine.Runtime;

@@ -7,7 +7,7 @@ namespace Mossbell.Engine.Tests.Rendering;
 public class AnimatorTests
 {
     [Fact]
-    public void TheBobRunsWhileItsParameterIsTrueAndRestoresTheTarget()
+    public void The_bob_runs_while_its_parameter_is_true_and_restores_the_target()
     {
         var app = new App(new HeadlessPlatform(stepSeconds: 1f / 16f));
         var character = app.CreateObject("Character");

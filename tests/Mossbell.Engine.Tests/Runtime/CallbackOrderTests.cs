@@ -43,7 +43,7 @@ public class CallbackOrderTests
 
     [Theory]
     [MemberData(nameof(Scenarios))]
-    public void CallbacksRunInTheirOrder(string scenario, string[] expected)
+    public void Callbacks_run_in_their_order(string scenario, string[] expected)
     {
         var app = NewApp();
         Recorder r;
@@ -87,7 +87,7 @@ public class CallbackOrderTests
     }
 
     [Fact]
-    public void ComponentAddedDuringAnUpdateStartsNextFrame()
+    public void Component_added_during_an_update_starts_next_frame()
     {
         var app = NewApp();
         var host = app.CreateObject("O").AddComponent<Recorder>();
@@ -106,7 +106,7 @@ public class CallbackOrderTests
     }
 
     [Fact]
-    public void FailingUpdateIsLoggedAndOthersStillRun()
+    public void Failing_update_is_logged_and_others_still_run()
     {
         var app = NewApp();
         var log = new CaptureLogSink();

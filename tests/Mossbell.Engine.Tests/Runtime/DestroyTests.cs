@@ -37,7 +37,7 @@ public class DestroyTests
     private static App NewApp() => new(new HeadlessPlatform());
 
     [Fact]
-    public void DestroyWaitsForTheEndOfTheFrameAndTakesTheChildren()
+    public void Destroy_waits_for_the_end_of_the_frame_and_takes_the_children()
     {
         var app = NewApp();
         var start = app.LiveObjectCount;
@@ -65,7 +65,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void ObjectMarkedForDestroyStaysUsableUntilTheFrameEnds()
+    public void Object_marked_for_destroy_stays_usable_until_the_frame_ends()
     {
         var app = NewApp();
         var obj = app.CreateObject("O");
@@ -80,7 +80,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void OnDestroyedRunsOnlyForCreatedComponents()
+    public void OnDestroyed_runs_only_for_created_components()
     {
         var app = NewApp();
         var inactive = app.CreateObject("Inactive");
@@ -96,7 +96,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void DestroyQueuedByOnDestroyedRunsInTheSameFrame()
+    public void Destroy_queued_by_OnDestroyed_runs_in_the_same_frame()
     {
         var app = NewApp();
         var first = app.CreateObject("First").AddComponent<Probe>();

@@ -16,7 +16,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void WorldPositionGoesThroughRotatedAndScaledParents()
+    public void World_position_goes_through_rotated_and_scaled_parents()
     {
         var app = NewApp();
         var parent = app.CreateObject("P");
@@ -38,7 +38,7 @@ public class HierarchyTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void SetParentKeepsWorldOrLocalPlacement(bool keepWorld)
+    public void SetParent_keeps_world_or_local_placement(bool keepWorld)
     {
         var app = NewApp();
         var from = app.CreateObject("From");
@@ -66,7 +66,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void MovingAParentMovesTheChangeStampOfEveryDescendant()
+    public void Moving_a_parent_moves_the_change_stamp_of_every_descendant()
     {
         var app = NewApp();
         var root = app.CreateObject("R");
@@ -86,7 +86,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void SiblingIndexReadsAndMovesChildrenAndRoots()
+    public void SiblingIndex_reads_and_moves_children_and_roots()
     {
         var app = NewApp();
         var parent = app.CreateObject("P");
@@ -109,7 +109,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void GetComponentInChildrenSkipsInactiveUnlessAsked()
+    public void GetComponentInChildren_skips_inactive_unless_asked()
     {
         var app = NewApp();
         var root = app.CreateObject("R");
@@ -128,7 +128,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void ParentingUnderOwnDescendantIsRefused()
+    public void Parenting_under_own_descendant_is_refused()
     {
         var app = NewApp();
         var root = app.CreateObject("R");

@@ -63,7 +63,7 @@ public class InstantiationTests
     private static App NewApp() => new(new HeadlessPlatform());
 
     [Fact]
-    public void CopiesAuthoredStateAndLeavesTheRestAsConstructed()
+    public void Copies_authored_state_and_leaves_the_rest_as_constructed()
     {
         var app = NewApp();
         var sprite = new Sprite();
@@ -92,7 +92,7 @@ public class InstantiationTests
     }
 
     [Fact]
-    public void DeepCopiesListsArraysAndRecordsAndRemapsReferencesIntoTheCopy()
+    public void Deep_copies_lists_arrays_and_records_and_remaps_references_into_the_copy()
     {
         var app = NewApp();
         var outside = app.CreateObject("Outside");
@@ -132,7 +132,7 @@ public class InstantiationTests
     }
 
     [Fact]
-    public void CopiesNamesActivityLayersPlacementAndChildOrder()
+    public void Copies_names_activity_layers_placement_and_child_order()
     {
         var app = NewApp();
         var template = new SceneObject("T") { Layer = 3 };
@@ -162,7 +162,7 @@ public class InstantiationTests
     [Theory]
     [InlineData(false, 1f, 0f)]
     [InlineData(true, -5f, -11f)]
-    public void PlacesTheCopyByLocalOrWorldPlacement(bool keepWorld, float expectedLocalX, float expectedLocalY)
+    public void Places_the_copy_by_local_or_world_placement(bool keepWorld, float expectedLocalX, float expectedLocalY)
     {
         var app = NewApp();
         var oldParent = app.CreateObject("Old");
@@ -186,7 +186,7 @@ public class InstantiationTests
     }
 
     [Fact]
-    public void CloneTemplateGivesADetachedCopyThatInstantiatesLikeTheOriginal()
+    public void CloneTemplate_gives_a_detached_copy_that_instantiates_like_the_original()
     {
         var app = NewApp();
         var template = new SceneObject("T");
@@ -206,7 +206,7 @@ public class InstantiationTests
     }
 
     [Fact]
-    public void InstantiatedInactiveObjectWakesWhenActivated()
+    public void Instantiated_inactive_object_wakes_when_activated()
     {
         var app = NewApp();
         var template = new SceneObject("T");
@@ -222,7 +222,7 @@ public class InstantiationTests
     }
 
     [Fact]
-    public void GenericInstantiateReturnsTheMatchingComponentPastDestroyedOnes()
+    public void Generic_instantiate_returns_the_matching_component_past_destroyed_ones()
     {
         var app = NewApp();
         var original = app.CreateObject("O");

@@ -26,7 +26,7 @@ public class SceneEventTests
     private static App NewApp() => new(new HeadlessPlatform());
 
     [Fact]
-    public void RuntimeListenersRunInOrderAndMayRemoveThemselvesDuringInvoke()
+    public void Runtime_listeners_run_in_order_and_may_remove_themselves_during_invoke()
     {
         var e = new SceneEvent();
         var calls = new List<string>();
@@ -48,7 +48,7 @@ public class SceneEventTests
     }
 
     [Fact]
-    public void InstantiationRemapsPersistentListenersAndDropsRuntimeOnes()
+    public void Instantiation_remaps_persistent_listeners_and_drops_runtime_ones()
     {
         var app = NewApp();
         var template = new SceneObject("Button");
@@ -71,7 +71,7 @@ public class SceneEventTests
     }
 
     [Fact]
-    public void PersistentListenerOfADestroyedComponentIsSkipped()
+    public void Persistent_listener_of_a_destroyed_component_is_skipped()
     {
         var app = NewApp();
         var obj = app.CreateObject("O");
@@ -98,7 +98,7 @@ public class SceneEventTests
     }
 
     [Fact]
-    public void PersistentCallRenamedToAMissingMethodIsLoggedOnceAndSkipped()
+    public void Persistent_call_renamed_to_a_missing_method_is_logged_once_and_skipped()
     {
         var app = NewApp();
         var log = new CaptureLogSink();
@@ -116,7 +116,7 @@ public class SceneEventTests
     }
 
     [Fact]
-    public void WarmInvokeAllocatesNothing()
+    public void Warm_invoke_allocates_nothing()
     {
         var counter = new SceneObject().AddComponent<Counter>();
         var e = new SceneEvent<float>();

@@ -11,7 +11,7 @@ public sealed class DeveloperMenuComponentTests
     [Fact]
     public void Creation_logs_hidden_once_and_opening_logs_visible_then_the_page()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         Assert.False(menu.Menu.Visible);
         Assert.Equal(["SetVisible: False"], menu.Lines);
 
@@ -24,7 +24,7 @@ public sealed class DeveloperMenuComponentTests
     [Fact]
     public void Previous_page_and_settings_navigate_between_parent_and_settings()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         var root = menu.Show(new DeveloperMenuHeader("root"));
         var child = new ElementsPage("Child", "child", new DeveloperMenuHeader("child"));
         child.SetParent(root);
@@ -49,7 +49,7 @@ public sealed class DeveloperMenuComponentTests
     [Fact]
     public void Scroll_position_is_kept_per_page_and_restored_one_frame_after_opening()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         var headers = Enumerable.Range(0, 40).Select(i => (DeveloperMenuElement)new DeveloperMenuHeader($"Row {i}")).ToArray();
         var first = menu.Show(headers);
         var second = new ElementsPage("Second", "second", headers.Select(h => (DeveloperMenuElement)new DeveloperMenuHeader("again")).ToArray());
@@ -71,7 +71,7 @@ public sealed class DeveloperMenuComponentTests
     [Fact]
     public void Releasing_escape_closes_the_shown_menu()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         menu.Show(new DeveloperMenuHeader("A"));
         menu.Input.FromNow().KeyTap(Key.Escape);
 
@@ -87,7 +87,7 @@ public sealed class DeveloperMenuComponentTests
     [InlineData(0.5f, 0.5f)]
     public void Stored_opacity_is_clamped_applied_and_stored_back_on_initialize(float stored, float expected)
     {
-        var menu = new MenuFixture(app => app.Settings.SetFloat(DeveloperMenuSettingsPage.OpacityKey, stored));
+        var menu = new DeveloperMenuFixture(app => app.Settings.SetFloat(DeveloperMenuSettingsPage.OpacityKey, stored));
 
         menu.Show(new DeveloperMenuHeader("A"));
 
@@ -98,7 +98,7 @@ public sealed class DeveloperMenuComponentTests
     [Fact]
     public void Without_a_stored_opacity_the_default_is_used()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         menu.Show(new DeveloperMenuHeader("A"));
         Assert.Equal(0.8f, menu.Menu.GetOpacity());
     }
@@ -106,7 +106,7 @@ public sealed class DeveloperMenuComponentTests
     [Fact]
     public void An_element_of_an_unlisted_subclass_finds_no_template_and_is_left_out()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         menu.Show(new OtherCheckList(), new DeveloperMenuCheckListString("Named", ["a"], [], null));
 
         Assert.Null(menu.Renderer.collection.GetDeveloperMenuElementUiComponentTemplate(new OtherCheckList()));
@@ -117,7 +117,7 @@ public sealed class DeveloperMenuComponentTests
     [Fact]
     public void Every_element_type_has_a_view_template()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         var elementTypes = typeof(DeveloperMenuElement).Assembly.GetTypes()
             .Where(t => t.IsSubclassOf(typeof(DeveloperMenuElement)) && !t.IsAbstract && t.Namespace == typeof(DeveloperMenuElement).Namespace);
         var drawn = menu.Renderer.collection.elements.Select(e => e.Element.GetDomainType()).ToHashSet();
@@ -127,7 +127,7 @@ public sealed class DeveloperMenuComponentTests
     [Fact]
     public void A_rebuild_requested_while_shown_redraws_the_page_in_the_next_frame()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         var page = menu.Show(new DeveloperMenuHeader("A"));
         var before = menu.Renderer.Elements[0];
 

@@ -11,7 +11,7 @@ public sealed class ElementViewTests
     [Fact]
     public void Seven_buttons_in_three_columns_make_rows_of_three_three_and_one_and_a_rebind_keeps_one_set()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         var buttons = Enumerable.Range(0, 7).Select(i => new DeveloperMenuButton($"B{i}", null)).ToArray();
         var group = new DeveloperMenuButtonGroup(buttons, 3, 4);
         menu.Show(group);
@@ -32,7 +32,7 @@ public sealed class ElementViewTests
     [MemberData(nameof(EntryViews))]
     public void Rebinding_a_view_with_entries_leaves_exactly_one_set(string kind)
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         DeveloperMenuElement element = kind switch
         {
             "list" => new DeveloperMenuList("L", ["a", "b", "c"], null),
@@ -69,7 +69,7 @@ public sealed class ElementViewTests
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         try
         {
-            var menu = new MenuFixture();
+            var menu = new DeveloperMenuFixture();
             var received = new List<float>();
             menu.Show(new DeveloperMenuFloatSlider("S", 0, 0, 1, 2, SliderCallbackMode.OnChange, received.Add, 0.1f, 0.1f));
             var view = menu.View<DeveloperMenuFloatSliderUiComponent>();
@@ -88,7 +88,7 @@ public sealed class ElementViewTests
     [Fact]
     public void Release_mode_calls_back_once_at_release_and_every_release_and_press_logs()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         var received = new List<float>();
         var slider = new DeveloperMenuFloatSlider("S", 0, 0, 1, 1, SliderCallbackMode.OnRelease, received.Add, 0.5f, 0.5f);
         menu.Show(slider);
@@ -110,7 +110,7 @@ public sealed class ElementViewTests
     [Fact]
     public void A_rebind_does_not_call_the_page_back_and_one_press_acts_once()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         var clicks = 0;
         var received = new List<float>();
         var button = new DeveloperMenuButton("Go", () => clicks++);
@@ -130,7 +130,7 @@ public sealed class ElementViewTests
     [Fact]
     public void Flags_dropdown_highlights_the_zero_item_only_for_an_empty_state()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         var flags = new DeveloperMenuDropdownEnumFlags("F", Flags.None, null);
         menu.Show(flags);
         var view = menu.View<DeveloperMenuDropdownEnumFlagsUiComponent>();
@@ -146,7 +146,7 @@ public sealed class ElementViewTests
     [Fact]
     public void Deleting_a_list_entry_redraws_the_shorter_list_next_frame()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         var removed = new List<(int, string)>();
         menu.Show(new DeveloperMenuList("L", ["a", "b", "c"], (i, s) => removed.Add((i, s))));
         var view = menu.View<DeveloperMenuListUiComponent>();
@@ -162,7 +162,7 @@ public sealed class ElementViewTests
     [Fact]
     public void A_page_that_cannot_be_built_gives_a_disabled_open_page_button()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         menu.Show(new DeveloperMenuOpenPageButton(new UnbuildablePage()));
         var view = menu.View<DeveloperMenuOpenPageButtonUiComponent>();
 
@@ -173,7 +173,7 @@ public sealed class ElementViewTests
     [Fact]
     public void Toggle_click_flips_the_state_logs_it_and_animates_to_it()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         var states = new List<bool>();
         menu.Show(new DeveloperMenuToggleButton("T", false, states.Add));
         var view = menu.View<DeveloperMenuToggleButtonUiComponent>();

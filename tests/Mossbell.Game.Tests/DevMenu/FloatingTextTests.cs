@@ -9,7 +9,7 @@ public sealed class FloatingTextTests
     [Fact]
     public void Two_texts_use_two_items_which_go_back_to_the_pool_and_the_canvas_hides()
     {
-        var menu = new MenuFixture();
+        var menu = new DeveloperMenuFixture();
         var floating = menu.Menu.FloatingTextComponent;
         Assert.False(floating.floatingTextCanvas.Owner.ActiveSelf);
 

@@ -9,7 +9,7 @@ namespace Mossbell.Game.Tests.Fx;
 
 public class QuickAnimationTests
 {
-    private readonly GameFixture game = new();
+    private readonly SteppedAppFixture game = new();
 
     /// <summary>Adds a component to an inactive object so it can be set up before it first enables.</summary>
     private T Configure<T>(Action<T> setUp, SceneObject? parent = null) where T : Component, new()
@@ -26,7 +26,7 @@ public class QuickAnimationTests
 
     [Theory]
     [MemberData(nameof(Restartable))]
-    public void ReEnablingRestartsFromTheStartValueWithOneAnimation(string kind)
+    public void Re_enabling_restarts_from_the_start_value_with_one_animation(string kind)
     {
         Component component;
         Func<float> read;
@@ -71,7 +71,7 @@ public class QuickAnimationTests
     }
 
     [Fact]
-    public void BreathingSwingsWidthAndHeightOppositeWays()
+    public void Breathing_swings_width_and_height_opposite_ways()
     {
         var breathing = Configure<QuickBreathing>(c => (c.Speed, c.Intensity) = (1f, 0.1f));
         var scale = () => breathing.Transform.LocalScale;
@@ -86,9 +86,9 @@ public class QuickAnimationTests
     }
 
     [Fact]
-    public void DragHintCyclesInSpeedPlusEightTenthsAndIsHiddenForItsLastThreeTenths()
+    public void Drag_hint_cycles_in_speed_plus_eight_tenths_and_is_hidden_for_its_last_three_tenths()
     {
-        var fine = new GameFixture(step: 0.125f);
+        var fine = new SteppedAppFixture(step: 0.125f);
         var obj = fine.App.CreateObject("Hint");
         obj.SetActive(false);
         obj.Transform.LocalPosition = new Vector3(1, 1, 0);
@@ -161,7 +161,7 @@ public class QuickAnimationTests
     }
 
     [Fact]
-    public void FollowAndLockKeepTheirAxes()
+    public void Follow_and_lock_keep_their_axes()
     {
         var leader = game.App.CreateObject("Leader");
         leader.Transform.Position = new Vector3(1, 1, 0);
@@ -183,7 +183,7 @@ public class QuickAnimationTests
     }
 
     [Fact]
-    public void LockedRotationStaysUprightUnderATurningParent()
+    public void Locked_rotation_stays_upright_under_a_turning_parent()
     {
         var parent = game.App.CreateObject("Parent");
         var child = Configure<QuickLockRotation>(c => c.LookAtThis = parent.Transform, parent);
@@ -193,7 +193,7 @@ public class QuickAnimationTests
     }
 
     [Fact]
-    public void RotatableSpinsAboutItsOwnAxis()
+    public void Rotatable_spins_about_its_own_axis()
     {
         var spinner = Configure<QuickRotatable>(c => (c.Speed, c.Axis) = (90f, new Vector3(0, 0, 2)));
         game.Run(2);
@@ -201,7 +201,7 @@ public class QuickAnimationTests
     }
 
     [Fact]
-    public void LookAtMainCameraTurnsTheForwardAxisToTheCamera()
+    public void Look_at_main_camera_turns_the_forward_axis_to_the_camera()
     {
         var camera = game.App.CreateObject("Camera").AddComponent<Camera>();
         camera.IsMain = true;
@@ -213,7 +213,7 @@ public class QuickAnimationTests
     }
 
     [Fact]
-    public void UvScrollOffsetsThePictureByTimeWithoutWrapping()
+    public void UVscroll_offsets_the_picture_by_time_without_wrapping()
     {
         var sprite = game.App.CreateObject("Water").AddComponent<SpriteRenderer>();
         var scroll = sprite.Owner.AddComponent<UVscroll>();

@@ -20,7 +20,7 @@ public class ScreenUtilityTests
         float x, float y, float w, float h, bool constrainX, bool constrainY,
         float minX, float minY, float maxX, float maxY)
     {
-        var game = new GameFixture(1170, 2532);
+        var game = new SteppedAppFixture(1170, 2532);
         game.Platform.SafeAreaOverride = new Rect(x, y, w, h);
         var canvas = game.App.CreateObject("Canvas").AddComponent<Canvas>();
         var panel = game.App.CreateObject("Panel", canvas.Owner);
@@ -49,9 +49,9 @@ public class ScreenUtilityTests
     }
 
     [Fact]
-    public void FpsStripShowsASteadyRateAndItsButtonResetsTheTimer()
+    public void FPS_strip_shows_a_steady_rate_and_its_button_resets_the_timer()
     {
-        var game = new GameFixture(1000, 800, step: 1f / 60f);
+        var game = new SteppedAppFixture(1000, 800, step: 1f / 60f);
         var fps = game.App.CreateObject("Fps").AddComponent<FPSDisplay>();
         game.Run(60 * 65 + 1); // a frame past 65 s, so summing sixtieths in floats cannot fall short
         Assert.Equal("60 fps (16.7 ms)\n01:05 | 01:05", fps.Caption);
@@ -64,9 +64,9 @@ public class ScreenUtilityTests
     }
 
     [Fact]
-    public void ClickCatcherTakesThePointerAndDrawsNothing()
+    public void ClickCatcher_takes_the_pointer_and_draws_nothing()
     {
-        var game = new GameFixture();
+        var game = new SteppedAppFixture();
         var canvas = game.App.CreateObject("Canvas").AddComponent<Canvas>();
         var catcher = game.App.CreateObject("Catcher", canvas.Owner).AddComponent<ClickCatcher>();
         game.Run();

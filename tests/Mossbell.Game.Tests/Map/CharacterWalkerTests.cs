@@ -7,7 +7,7 @@ namespace Mossbell.Game.Tests.Map;
 
 public class CharacterWalkerTests
 {
-    private readonly GameFixture game = new();
+    private readonly SteppedAppFixture game = new();
 
     private CharacterPath Path(params Vector3[] points)
     {
@@ -31,7 +31,7 @@ public class CharacterWalkerTests
     }
 
     [Fact]
-    public void OneWaypointLeavesTheCharacterStanding()
+    public void One_waypoint_leaves_the_character_standing()
     {
         var (walker, animator, _) = Walker(Path(new Vector3(5, 5, 0)));
         walker.Transform.Position = new Vector3(1, 2, 0);
@@ -44,7 +44,7 @@ public class CharacterWalkerTests
     }
 
     [Fact]
-    public void FourUnitsAtTheDefaultSpeedTakeTwoSeconds()
+    public void Four_units_at_the_default_speed_take_two_seconds()
     {
         var (walker, animator, _) = Walker(Path(new Vector3(0, 0, 0), new Vector3(4, 0, 0)));
         walker.Transform.Position = new Vector3(9, 9, 0);
@@ -66,7 +66,7 @@ public class CharacterWalkerTests
     }
 
     [Fact]
-    public void StartDelayWaitsWhileAlreadyWalking()
+    public void Start_delay_waits_while_already_walking()
     {
         var (walker, animator, _) = Walker(Path(new Vector3(0, 0, 0), new Vector3(4, 0, 0)));
         walker.StartDelay = 1f;
@@ -80,7 +80,7 @@ public class CharacterWalkerTests
     }
 
     [Fact]
-    public void LoopingWalkerTurnsAtEachEndWithinAQuarterSecond()
+    public void Looping_walker_turns_at_each_end_within_a_quarter_second()
     {
         var (walker, animator, _) = Walker(Path(new Vector3(0, 0, 0), new Vector3(4, 0, 0)), loop: true);
         walker.Transform.LocalScale = new Vector3(2, 3, 1);
@@ -97,7 +97,7 @@ public class CharacterWalkerTests
     }
 
     [Fact]
-    public void SmallJitterNeverTurnsTheCharacter()
+    public void Small_jitter_never_turns_the_character()
     {
         var (walker, _, _) = Walker(null);
         game.Run();
@@ -115,7 +115,7 @@ public class CharacterWalkerTests
     }
 
     [Fact]
-    public void WalkingDownRaisesTheOrderByFivePerFiveHundredths()
+    public void Walking_down_raises_the_order_by_five_per_five_hundredths()
     {
         var (_, _, group) = Walker(Path(new Vector3(0, 0, 0), new Vector3(0, -4, 0)));
         var orders = new List<int>();

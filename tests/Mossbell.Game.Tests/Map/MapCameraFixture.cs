@@ -31,7 +31,7 @@ public sealed class MapCameraFixture
         Game.Run();
     }
 
-    public GameFixture Game { get; } = new();
+    public SteppedAppFixture Game { get; } = new();
 
     public Camera Camera { get; }
 

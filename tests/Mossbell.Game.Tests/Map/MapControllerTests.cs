@@ -31,7 +31,7 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void MouseDragPansSoTheMapFollowsThePointer()
+    public void Mouse_drag_pans_so_the_map_follows_the_pointer()
     {
         f.Mouse(new Vector2(100, 100), held: true);
         f.Mouse(new Vector2(140, 120), held: true);
@@ -43,7 +43,7 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void APressOnUiStartsNothingButATouchReleaseStillEnds()
+    public void A_press_on_UI_starts_nothing_but_a_touch_release_still_ends()
     {
         f.AddUi(new Rect(400, 300, 200, 200));
 
@@ -67,7 +67,7 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void ATapReleasedOverUiRaisesNoTap()
+    public void A_tap_released_over_UI_raises_no_tap()
     {
         f.AddUi(new Rect(400, 300, 200, 200));
         f.Touches((1, 390, 400));
@@ -77,7 +77,7 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void ASecondFingerOnUiHoldsTheCameraButEventsGoOn()
+    public void A_second_finger_on_UI_holds_the_camera_but_events_go_on()
     {
         f.AddUi(new Rect(400, 300, 200, 200));
         f.Touches((1, 100, 400));
@@ -99,7 +99,7 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void WhenOneOfTwoFingersLiftsTheOtherDragsOnFromItsLastSinglePosition()
+    public void When_one_of_two_fingers_lifts_the_other_drags_on_from_its_last_single_position()
     {
         f.Touches((1, 100, 100));
         f.Touches((1, 120, 100));
@@ -122,7 +122,7 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void SpreadingTwoFingersZoomsInAroundTheirMidpoint()
+    public void Spreading_two_fingers_zooms_in_around_their_midpoint()
     {
         var center = new Vector2(300, 500);
         var under = f.Camera.ScreenToWorldPoint(new Vector3(center, 0));
@@ -160,7 +160,7 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void ReleasedDragGlidesOnTheMeanOfItsLastFiveMovesAndStops()
+    public void Released_drag_glides_on_the_mean_of_its_last_five_moves_and_stops()
     {
         // Six moving frames (40 px/s five times, then 160 px/s), then a still frame before release.
         var x = 100f;
@@ -177,7 +177,7 @@ public class MapControllerTests
         var expectedPixels = 0f;
         for (var v = 64f; v > 0.1f; v *= MathF.Exp(-1.25f))
         {
-            expectedPixels += v * GameFixture.Step;
+            expectedPixels += v * SteppedAppFixture.Step;
         }
         f.Mouse(new Vector2(x, 100), held: false);
         f.Game.Run(10);
@@ -189,7 +189,7 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void GlideCoversItsFirstFrameRightAfterRelease()
+    public void Glide_covers_its_first_frame_right_after_release()
     {
         f.Mouse(new Vector2(100, 100), held: true);
         f.Mouse(new Vector2(120, 100), held: true);
@@ -225,11 +225,11 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void BoundsCorrectACameraTweenOfTheSameFrame()
+    public void Bounds_correct_a_camera_tween_of_the_same_frame()
     {
         f.Controller.useBounds = true;
         (f.Controller.boundMinX, f.Controller.boundMaxX, f.Controller.boundMinY, f.Controller.boundMaxY) = (-20, 20, -20, 20);
-        f.Camera.Transform.Move(new Vector3(100, 0, -10), GameFixture.Step);
+        f.Camera.Transform.Move(new Vector3(100, 0, -10), SteppedAppFixture.Step);
 
         f.Game.Run();
 
@@ -237,7 +237,7 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void WithoutCameraControlEventsGoOnAndNothingMoves()
+    public void Without_camera_control_events_go_on_and_nothing_moves()
     {
         f.Controller.controlCamera = false;
         f.Controller.useBounds = true;

@@ -26,9 +26,9 @@ public class MapSortingTests
         Assert.Equal(expected, MapSorting.OrderFor(y, offset, multiplier));
 
     [Fact]
-    public void MapObjectWritesItsOrderToItsGroupOrSprite()
+    public void MapObject_writes_its_order_to_its_group_or_sprite()
     {
-        var game = new GameFixture();
+        var game = new SteppedAppFixture();
         var house = game.App.CreateObject("House");
         house.Transform.Position = new(0, 1.5f, 0);
         var group = house.AddComponent<SortingGroup>();

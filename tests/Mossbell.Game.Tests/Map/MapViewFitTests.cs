@@ -38,9 +38,9 @@ public sealed class MapViewFitTests
         Assert.Equal(16f, camera.OrthographicSize, 3);
     }
 
-    private static (GameFixture Game, Camera Camera, MapController Controller) Fitted(int width, int height)
+    private static (SteppedAppFixture Game, Camera Camera, MapController Controller) Fitted(int width, int height)
     {
-        var game = new GameFixture(width, height);
+        var game = new SteppedAppFixture(width, height);
         var obj = game.App.CreateObject("MainCamera");
         var camera = obj.AddComponent<Camera>();
         camera.IsMain = true;

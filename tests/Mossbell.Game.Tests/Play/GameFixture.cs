@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Mossbell.Content;
-using Mossbell.Content.GameScene;
+using Mossbell.Content.Play;
 using Mossbell.Content.Ui;
 using Mossbell.Engine.Audio;
 using Mossbell.Engine.Input;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Mossbell.Content.Levels;
+using Mossbell.Content.Level;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;

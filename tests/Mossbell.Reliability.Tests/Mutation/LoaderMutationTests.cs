@@ -1,4 +1,4 @@
-using Mossbell.Content.Levels;
+using Mossbell.Content.Level;
 using Mossbell.Engine.Audio;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Storage;

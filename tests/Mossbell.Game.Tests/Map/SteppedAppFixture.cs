@@ -7,13 +7,13 @@ namespace Mossbell.Game.Tests.Map;
 /// A headless app on a 1000 × 800 screen whose frames last a quarter second (exact in floats),
 /// with input written by the test for the next frame.
 /// </summary>
-public sealed class GameFixture : IInputScript
+public sealed class SteppedAppFixture : IInputScript
 {
     public const float Step = 0.25f;
 
     private Action<InputState>? pending;
 
-    public GameFixture(int width = 1000, int height = 800, float step = Step)
+    public SteppedAppFixture(int width = 1000, int height = 800, float step = Step)
     {
         Platform = new HeadlessPlatform(width, height, step) { Script = this };
         App = new App(Platform, seed: 3);

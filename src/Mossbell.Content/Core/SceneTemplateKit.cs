@@ -6,7 +6,7 @@ using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
 
-namespace Mossbell.Content.Scenes;
+namespace Mossbell.Content.Core;
 
 /// <summary>What every scene template starts from: its root with controller and UI, its two cameras and its canvas.</summary>
 public readonly record struct SceneTemplateParts<TController, TUi>(SceneObject Root, TController Controller, TUi Ui, Canvas Canvas)

@@ -1,6 +1,6 @@
 using Mossbell.Game.Level;
 
-namespace Mossbell.Content.Levels;
+namespace Mossbell.Content.Level;
 
 /// <summary>
 /// One level map as it is stored in <c>Assets/levels/*.json</c>. Points are <c>[x, y]</c> pairs in

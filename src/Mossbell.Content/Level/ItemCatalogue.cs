@@ -4,7 +4,7 @@ using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
 using Mossbell.Game.Level;
 
-namespace Mossbell.Content.Levels;
+namespace Mossbell.Content.Level;
 
 /// <summary>
 /// The item kinds of <c>catalogue/items.json</c>, one template per kind (a <see cref="FindableItem"/>

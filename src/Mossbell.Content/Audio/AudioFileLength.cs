@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Mossbell.Engine.Runtime;
 
-namespace Mossbell.Content;
+namespace Mossbell.Content.Audio;
 
 /// <summary>Reads how long a shipped WAV or Ogg Vorbis file plays, from its headers alone.</summary>
 public static class AudioFileLength

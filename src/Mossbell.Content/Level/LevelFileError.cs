@@ -1,4 +1,4 @@
-namespace Mossbell.Content.Levels;
+namespace Mossbell.Content.Level;
 
 /// <summary>What is wrong with a level file and where: the file, the JSON path, and the line when it is known.</summary>
 public sealed record LevelFileError(string File, string Place, string Problem, long? Line = null)

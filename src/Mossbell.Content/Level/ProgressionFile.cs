@@ -1,4 +1,4 @@
-namespace Mossbell.Content.Levels;
+namespace Mossbell.Content.Level;
 
 /// <summary>
 /// A progression catalogue as stored in <c>Assets/catalogues/*.json</c>: per world, the level ids

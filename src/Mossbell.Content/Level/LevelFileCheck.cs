@@ -1,6 +1,6 @@
 using Mossbell.Game.Level;
 
-namespace Mossbell.Content.Levels;
+namespace Mossbell.Content.Level;
 
 /// <summary>
 /// Checks a parsed level file against the content it refers to: sprites, images, groups and kinds

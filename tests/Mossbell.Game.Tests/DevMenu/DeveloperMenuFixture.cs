@@ -7,9 +7,9 @@ using Mossbell.Game.DevMenu.Presentation;
 namespace Mossbell.Game.Tests.DevMenu;
 
 /// <summary>The real menu template, without art, live in a headless app, with its message log captured.</summary>
-internal sealed class MenuFixture
+internal sealed class DeveloperMenuFixture
 {
-    public MenuFixture(Action<App>? beforeSpawn = null)
+    public DeveloperMenuFixture(Action<App>? beforeSpawn = null)
     {
         DeveloperMenuComponent.ResetInstance();
         Platform = new HeadlessPlatform(1280, 720) { Script = Input };
@@ -38,7 +38,7 @@ internal sealed class MenuFixture
     public T View<T>(int index = 0)
         where T : DeveloperMenuElementUiComponent => (T)Renderer.Elements[index];
 
-    public MenuFixture Frames(int count = 1)
+    public DeveloperMenuFixture Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
         {

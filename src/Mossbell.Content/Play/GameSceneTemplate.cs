@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mossbell.Content.Scenes;
+using Mossbell.Content.Core;
 using Mossbell.Content.Ui;
 using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
@@ -11,7 +11,7 @@ using Mossbell.Game.Map;
 using Mossbell.Game.Play;
 using Mossbell.Game.Progress;
 
-namespace Mossbell.Content.GameScene;
+namespace Mossbell.Content.Play;
 
 /// <summary>
 /// Builds the "GameScene" template: the map parent and main camera, the UI camera and its canvas

@@ -7,7 +7,7 @@ using Mossbell.Engine.Scene;
 using Mossbell.Game.Level;
 using Mossbell.Game.Map;
 
-namespace Mossbell.Content.Levels;
+namespace Mossbell.Content.Level;
 
 /// <summary>
 /// Turns a level file into a level template: a detached scene-object tree whose root carries the

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Mossbell.Content.Levels;
+namespace Mossbell.Content.Level;
 
 /// <summary>
 /// The JSON form of level files and progression catalogues: camel-case members, sizes and

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Mossbell.Content.Levels;
+namespace Mossbell.Content.Level;
 
 /// <summary>
 /// The nominal heights of map pictures from <c>catalogue/decorations.json</c>, by sprite id, and the

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Mossbell.Content.Core;
 using Mossbell.Content.Ui;
 using Mossbell.Engine;
 using Mossbell.Game.AgeGate;
 using Mossbell.Game.Core;
 
-namespace Mossbell.Content.Scenes;
+namespace Mossbell.Content.AgeGate;
 
 /// <summary>
 /// The age question screen: a rounded panel over the sky colour with the question, the chosen

@@ -1,4 +1,4 @@
-namespace Mossbell.Content.Levels;
+namespace Mossbell.Content.Level;
 
 /// <summary>
 /// Sorting orders of what lies on the ground, all below the depth rule's range for any map of

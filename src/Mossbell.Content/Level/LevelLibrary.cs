@@ -3,7 +3,7 @@ using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;
 using Mossbell.Game.Progress;
 
-namespace Mossbell.Content.Levels;
+namespace Mossbell.Content.Level;
 
 /// <summary>
 /// Everything the game needs of its levels, over the shared <see cref="AssetLibrary"/>: the item
