@@ -21,6 +21,9 @@ public sealed class DataManager : Component
 
     private CatalogueLevel? lastLevel;
 
+    // Levels found broken, each reported once.
+    private readonly HashSet<CatalogueLevel> skipped = [];
+
     public sealed class NamedObject
     {
         public string key = "";
@@ -108,7 +111,8 @@ public sealed class DataManager : Component
         var catalogue = GetProgressionData();
         var save = ManagerSystem.SaveManager;
         var needed = 0;
-        for (var w = 0; w < worldIndex; w++)
+        // Worlds past the last one have no list, so they add nothing (and have no count to read).
+        for (var w = 0; w < Math.Min(worldIndex, ProgressionData.WorldCount); w++)
         {
             var count = catalogue?.GetLevels(w)?.Count ?? 0;
             needed += Math.Max(0, count - save.GetCurrentLevel(w));
@@ -118,18 +122,21 @@ public sealed class DataManager : Component
 
     /// <summary>
     /// The level template a world plays at a level index: its list first, then its infinite levels
-    /// in a cycle. A world index outside 0..3 reads world 4's list directly. A level whose template
-    /// cannot be made is left out of the catalogue, as if it had never been listed, and the index
-    /// is looked up again. Only the last level asked for keeps its template, so a long session
-    /// holds one level map, not every one it has played.
+    /// in a cycle. A world index outside 0..3 reads world 4's list directly; a negative level has
+    /// none. A level whose template cannot be made is skipped: the one after it in play order is
+    /// given, while the lists keep their shape, so unlocks and the levels still needed count every
+    /// authored level. Only the last level asked for keeps its template, so a long session holds
+    /// one level map, not every one it has played.
     /// </summary>
     public SceneObject? GetLevel(int level, int world)
     {
-        if (GetProgressionData() is not { } catalogue)
+        if (level < 0 || GetProgressionData() is not { } catalogue)
         {
             return null;
         }
-        while (PickLevel(catalogue, level, world) is { } entry)
+        // Every entry a world can play is tried at most once, so a world of broken levels ends.
+        var tries = (catalogue.GetLevels(world)?.Count ?? 0) + (catalogue.GetInfiniteLevels(world)?.Count ?? 0);
+        for (var next = level; PickLevel(catalogue, next, world) is { } entry; next++)
         {
             if (entry.Template is { } template)
             {
@@ -140,8 +147,14 @@ public sealed class DataManager : Component
                 }
                 return template;
             }
-            catalogue.LeaveOut(entry);
-            App.Log.Warning($"DataManager: Level '{entry.Name}' cannot be made and is left out of catalogue '{catalogue.ProgressionDataId}'.");
+            if (skipped.Add(entry))
+            {
+                App.Log.Warning($"DataManager: Level '{entry.Name}' cannot be made; the level after it is played in its place.");
+            }
+            if (next - level + 1 >= Math.Max(tries, 1))
+            {
+                break;
+            }
         }
         return null;
     }

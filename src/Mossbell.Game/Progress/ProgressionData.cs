@@ -49,14 +49,4 @@ public sealed class ProgressionData : Asset
         3 => World4InfiniteLevels,
         _ => null,
     };
-
-    /// <summary>Takes a level out of every list of every world.</summary>
-    public void LeaveOut(CatalogueLevel level)
-    {
-        for (var w = 0; w < WorldCount; w++)
-        {
-            GetLevels(w)!.RemoveAll(entry => entry == level);
-            GetInfiniteLevels(w)!.RemoveAll(entry => entry == level);
-        }
-    }
 }

@@ -130,9 +130,23 @@ public static class SaveDataText
         return member != 0;
     }
 
+    /// <summary>An integral number however it is written: 12, 12.0 and 1.2e1 all read as 12.</summary>
     private static bool TryGetInt32Token(this ref Utf8JsonReader reader, out int value)
     {
         value = 0;
-        return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out value);
+        if (reader.TokenType != JsonTokenType.Number)
+        {
+            return false;
+        }
+        if (reader.TryGetInt32(out value))
+        {
+            return true;
+        }
+        if (reader.TryGetDouble(out var number) && number == Math.Floor(number) && number is >= int.MinValue and <= int.MaxValue)
+        {
+            value = (int)number;
+            return true;
+        }
+        return false;
     }
 }

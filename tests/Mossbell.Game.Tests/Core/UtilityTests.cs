@@ -40,4 +40,7 @@ public sealed class UtilityTests
             CultureInfo.CurrentCulture = previous;
         }
     }
+
+    [Fact]
+    public void Every_build_of_the_game_is_a_players_build_not_an_editor() => Assert.False(BuildInfo.IsEditor());
 }

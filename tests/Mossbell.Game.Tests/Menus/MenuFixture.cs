@@ -35,8 +35,7 @@ internal sealed class MenuFixture
             catalogue.World3ButtonTemplate = WorldButton("World 3 button").Owner;
             catalogue.World4ButtonTemplate = WorldButton("World 4 button").Owner;
             h.Data.ProgressionDatas.Add(catalogue);
-            // A world index above the number of catalogues counts as locked, so the fixture
-            // carries enough (unused) ones for world 3 to open.
+            // Catalogues the saved id never picks: how many are installed changes no unlock.
             for (var i = 1; i < ProgressionData.WorldCount; i++)
             {
                 h.Data.ProgressionDatas.Add(new ProgressionData { ProgressionDataId = "unused " + i });

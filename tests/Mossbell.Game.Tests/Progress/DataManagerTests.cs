@@ -83,6 +83,8 @@ public sealed class DataManagerTests
     [InlineData(2, 9, 0, 5)]
     [InlineData(2, 1, 3, 3)]
     [InlineData(5, 0, 0, 12)]
+    [InlineData(25, 0, 0, 12)]
+    [InlineData(int.MaxValue, 0, 0, 12)]
     public void Levels_to_unlock_sum_what_every_earlier_world_still_needs(int world, int done0, int done1, int expected)
     {
         var hub = Hub(Catalogue("default", true));
@@ -108,7 +110,7 @@ public sealed class DataManagerTests
     }
 
     [Fact]
-    public void A_level_that_cannot_be_made_is_left_out_of_every_list_and_the_index_looked_up_again()
+    public void A_level_that_cannot_be_made_is_skipped_in_play_and_the_lists_keep_their_shape()
     {
         var makes = 0;
         var broken = new CatalogueLevel("broken", () =>
@@ -123,13 +125,42 @@ public sealed class DataManagerTests
         var hub = Hub(catalogue);
 
         Assert.Equal("default-w0-1", hub.Data.GetLevel(1, 0)!.Name);
-        Assert.Equal(["default-w0-0", "default-w0-1"], catalogue.World1Levels.Select(l => l.Name));
-        Assert.Equal("default-w0-inf0", catalogue.World1InfiniteLevels[0].Name);
-        Assert.DoesNotContain(broken, catalogue.World2Levels);
-        Assert.Equal("default-w0-inf0", hub.Data.GetLevel(2, 0)!.Name);
+        Assert.Equal("default-w0-inf0", hub.Data.GetLevel(3, 0)!.Name);
+        Assert.Equal(["default-w0-0", "broken", "default-w0-1"], catalogue.World1Levels.Select(l => l.Name));
+        Assert.Contains(broken, catalogue.World2Levels);
+
+        // The unlock and the levels still needed count the authored list, broken level included.
+        hub.Save.SaveData.CurrentProgression[0] = 2;
+        Assert.False(hub.Data.GetWorldUnlocked(1));
+        Assert.Equal(1, hub.Data.GetLevelsToUnlock(1));
+        hub.Save.SaveData.CurrentProgression[0] = 3;
+        Assert.True(hub.Data.GetWorldUnlocked(1));
+
         Assert.Equal(1, makes);
         Assert.Equal(1, hub.Log.Count(LogLevel.Warning));
         Assert.Contains(hub.Log.Lines, l => l.Message.Contains("'broken'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_world_whose_every_level_is_broken_gives_no_level()
+    {
+        var catalogue = Catalogue("default", true, world1: 2, infinite: 1);
+        catalogue.World1Levels = [.. catalogue.World1Levels.Select(l => new CatalogueLevel(l.Name, () => null))];
+        catalogue.World1InfiniteLevels = [new CatalogueLevel("broken-inf", () => null)];
+        var hub = Hub(catalogue);
+
+        Assert.Null(hub.Data.GetLevel(0, 0));
+        Assert.Equal(3, hub.Log.Count(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(-1, 7)]
+    public void A_negative_level_index_has_no_level(int level, int world)
+    {
+        var hub = Hub(Catalogue("default", true));
+
+        Assert.Null(hub.Data.GetLevel(level, world));
     }
 
     [Fact]

@@ -47,6 +47,21 @@ public sealed class SaveManagerTests
     }
 
     [Theory]
+    [InlineData("12.0", 12)]
+    [InlineData("1.2e1", 12)]
+    [InlineData("12E0", 12)]
+    [InlineData("-0.0", 0)]
+    public void A_count_written_as_any_form_of_an_integral_number_reads_as_that_number(string written, int count)
+    {
+        var hub = new HubFixture();
+        hub.App.Settings.SetString("mossbellSaveData", FullRecord.Replace("[3,1,", "[" + written + ",1,", StringComparison.Ordinal));
+        hub.Start();
+
+        Assert.Equal(count, hub.Save.GetCurrentLevel(0));
+        Assert.Equal(0, hub.Log.Count(LogLevel.Warning));
+    }
+
+    [Theory]
     [InlineData("""{"CurrentProgression":[3,1],"ProgressionDataId":"spring"}""", new[] { 3, 1, 0, 0 }, "spring")]
     // Cut off mid-list: the last number may itself be cut short, so only the ones before it count.
     [InlineData("""{"CurrentLevelIndex":0,"CurrentWorldIndex":0,"CurrentProgression":[4,2,1""", new[] { 4, 2, 0, 0 }, "")]
