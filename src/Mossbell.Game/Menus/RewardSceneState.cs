@@ -34,6 +34,13 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
     ];
 
     private int CurrentWorldIndex;
+
+    // The slots' pop-in with its chimes; it ends with the scene, so no chime plays after the player left.
+    private Sequence reveal;
+
+    // Set by the first exit: the button stays pressable while the panel pops out, and a second
+    // press (or Escape in the same frame) must not open the menu or the unlock again.
+    private bool leaving;
     private Action? exitClick;
     private Action? playRewardGet;
 
@@ -44,10 +51,12 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
         base.OnSceneEnter(data);
         SimplePopup.PlayShowAnimation();
         CurrentWorldIndex = data is int world ? world : -1;
+        leaving = false;
         BtnNextLevel.SetOnlyListener(exitClick ??= OnExitClick);
         LevelCompleteSound.Play();
 
-        var sequence = App.Tweens.Sequence().AppendInterval(0.5f);
+        var sequence = App.Tweens.Sequence().SetUpdate(ignoreTimeScale: true).AppendInterval(0.5f);
+        reveal = sequence;
         for (var i = 0; i < SlotCount; i++)
         {
             var reward = RewardItems[App.Random.Range(0, RewardItems.Count)];
@@ -59,11 +68,22 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
         }
     }
 
+    public override void OnSceneExit(Action onTransitionDone)
+    {
+        reveal.Kill();
+        base.OnSceneExit(onTransitionDone);
+    }
+
     /// <summary>Escape leaves as the button does.</summary>
     public void OnEscape() => OnExitClick();
 
     public void OnExitClick()
     {
+        if (leaving)
+        {
+            return;
+        }
+        leaving = true;
         ManagerSystem.SfxButtonClick.Play();
         ManagerSystem.SceneManager.OpenScene(SceneNames.MainMenu, null);
         ManagerSystem.SceneManager.CloseOverlayScene(null);

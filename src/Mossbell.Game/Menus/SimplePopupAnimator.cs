@@ -8,6 +8,7 @@ namespace Mossbell.Game.Menus;
 /// <summary>
 /// Pops a panel in and out over an optional dimmed background. Starting one animation while the
 /// other runs completes the running one first, so a hide's deactivation and callback are never lost.
+/// Both run on unscaled time: a menu must open and close even while the game's time is stopped.
 /// </summary>
 public sealed class SimplePopupAnimator : Component
 {
@@ -41,7 +42,7 @@ public sealed class SimplePopupAnimator : Component
         }
         CompleteRunning();
         PopupParent.SetActive(true);
-        var sequence = App.Tweens.Sequence();
+        var sequence = App.Tweens.Sequence().SetUpdate(ignoreTimeScale: true);
         CurrentSeq = sequence;
         sequence.Append(PopupParent.Transform.Scale(1f, 0.2f).From(HiddenScale).SetEase(Ease.OutBack));
         if (ImgBackground is { } image)
@@ -67,7 +68,7 @@ public sealed class SimplePopupAnimator : Component
         }
         CompleteRunning();
         this.onClosed = onClosed;
-        var sequence = App.Tweens.Sequence();
+        var sequence = App.Tweens.Sequence().SetUpdate(ignoreTimeScale: true);
         CurrentSeq = sequence;
         sequence.Append(PopupParent.Transform.Scale(new Vector3(HiddenScale), 0.15f).SetEase(Ease.InCubic));
         if (ImgBackground is { } image)

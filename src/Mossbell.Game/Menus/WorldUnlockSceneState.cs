@@ -15,6 +15,8 @@ public sealed class WorldUnlockSceneState : SceneController, IEscapeAction
     public Transform ButtonContainer = null!;
     public AudioData WorldUnlockSound = null!;
 
+    // Set by the first way out taken, so a second press in the same frame opens nothing twice.
+    private bool leaving;
     private Action? backToMenu;
     private Action? closeOverlay;
 
@@ -25,10 +27,11 @@ public sealed class WorldUnlockSceneState : SceneController, IEscapeAction
         base.OnSceneEnter(data);
         SimplePopup.PlayShowAnimation();
         CurrentWorldIndex = data is int world ? world : -1;
+        leaving = false;
         BtnNextLevel.SetOnlyListener(backToMenu ??= BackToMenu);
         WorldUnlockSound.Play();
 
-        var sequence = App.Tweens.Sequence().AppendInterval(0.3f);
+        var sequence = App.Tweens.Sequence().SetUpdate(ignoreTimeScale: true).AppendInterval(0.3f);
         if (ButtonTemplate() is { } template)
         {
             var button = App.Instantiate(template, ButtonContainer.Owner).GetComponent<BtnWorldUi>()!;
@@ -54,12 +57,25 @@ public sealed class WorldUnlockSceneState : SceneController, IEscapeAction
         };
     }
 
-    private static void BackToMenu()
+    private void BackToMenu()
     {
+        if (leaving)
+        {
+            return;
+        }
+        leaving = true;
         ManagerSystem.SfxButtonClick.Play();
         ManagerSystem.SceneManager.OpenScene(SceneNames.MainMenu, null);
         ManagerSystem.SceneManager.CloseOverlayScene(null);
     }
 
-    private static void CloseOverlay() => ManagerSystem.SceneManager.CloseOverlayScene(null);
+    private void CloseOverlay()
+    {
+        if (leaving)
+        {
+            return;
+        }
+        leaving = true;
+        ManagerSystem.SceneManager.CloseOverlayScene(null);
+    }
 }

@@ -20,8 +20,11 @@ internal sealed class MenuFixture
 
     public MenuFixture(bool popupsAnimate = true)
     {
+        var app = new Engine.Runtime.App(new Engine.Runtime.HeadlessPlatform { AudioDevice = Audio }, seed: 7);
         Hub = new HubFixture(h =>
         {
+            // Room for every sound a menu plays at once, so the recording misses none.
+            h.Audio.numberOfMaxAudioSourcePlayersAvailable = 8;
             var catalogue = new ProgressionData { IsDefault = true, ProgressionDataId = "default" };
             for (var w = 0; w < ProgressionData.WorldCount; w++)
             {
@@ -51,13 +54,16 @@ internal sealed class MenuFixture
             [
                 Reward(popupsAnimate), WorldUnlock(popupsAnimate), Pause(popupsAnimate), Settings(popupsAnimate),
             ]);
-        }).StartAndRunFirstFrame();
+        }, app).StartAndRunFirstFrame();
         App.Analytics.Initialize();
     }
 
     public static readonly string[] Currencies = ["coins", "booster_hint", "booster_magnet", "booster_location"];
 
     public HubFixture Hub { get; }
+
+    /// <summary>The name of every clip started.</summary>
+    public Play.RecordingAudioDevice Audio { get; } = new();
 
     public Engine.Runtime.App App => Hub.App;
 

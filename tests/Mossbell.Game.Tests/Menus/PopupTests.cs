@@ -73,6 +73,24 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void The_panel_pops_in_and_out_while_the_games_time_is_stopped()
+    {
+        var f = new Fixture();
+        f.App.Time.TimeScale = 0;
+
+        f.Popup.PlayShowAnimation();
+        f.Run(0.3f);
+        Assert.Equal(Vector3.One, f.Panel.Transform.LocalScale);
+        Assert.Equal(0.3f, f.Background!.Opacity, 3);
+
+        var closed = 0;
+        f.Popup.PlayHideAnimation(() => closed++);
+        f.Run(0.3f);
+        Assert.Equal(1, closed);
+        Assert.False(f.Panel.ActiveSelf);
+    }
+
+    [Fact]
     public void Showing_during_a_hide_finishes_the_hide_first_then_pops_in_again()
     {
         var f = new Fixture();

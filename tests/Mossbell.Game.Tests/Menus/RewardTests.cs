@@ -112,4 +112,56 @@ public sealed class RewardTests
         menus.App.RunFrame();
         Assert.Equal(unlocks ? 2 : 1, menus.Hub.Scenes.ChildCount);
     }
+
+    [Fact]
+    public void The_slots_pop_in_with_their_chimes_while_the_games_time_is_stopped()
+    {
+        var menus = new MenuFixture();
+        menus.App.Time.TimeScale = 0;
+        menus.Scenes.OpenOverlayScene(SceneNames.Reward, 0);
+        var reward = menus.Overlay<RewardSceneState>();
+
+        menus.RunSeconds(1.6f);
+
+        Assert.All(reward.RewardUis, slot => Assert.Equal(Vector3.One, slot.LocalScale));
+        Assert.Equal(3, menus.Audio.Played.Count(n => n == "reward get"));
+    }
+
+    [Fact]
+    public void No_chime_plays_once_the_player_has_left_the_reward()
+    {
+        var menus = new MenuFixture();
+        menus.Scenes.OpenScene(SceneNames.Game, 0);
+        menus.Scenes.OpenOverlayScene(SceneNames.Reward, 0);
+        menus.RunSeconds(0.1f);
+
+        MainMenuTests.Click(menus.Overlay<RewardSceneState>().BtnNextLevel);
+        menus.RunSeconds(2f);
+
+        Assert.DoesNotContain("reward get", menus.Audio.Played);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Reward)]
+    [InlineData(SceneNames.WorldUnlock)]
+    public void Two_clicks_and_escape_in_one_frame_leave_only_once(string overlay)
+    {
+        var menus = new MenuFixture();
+        menus.SetProgress(MenuFixture.LevelsPerWorld);
+        menus.Scenes.OpenScene(SceneNames.Game, 0);
+        menus.Scenes.OpenOverlayScene(overlay, overlay == SceneNames.Reward ? 0 : 1);
+        var scene = menus.Scenes.CurrentOverlaySceneController!;
+        var button = scene is RewardSceneState reward ? reward.BtnNextLevel : ((WorldUnlockSceneState)scene).BtnNextLevel;
+
+        MainMenuTests.Click(button);
+        MainMenuTests.Click(button);
+        ((IEscapeAction)scene).OnEscape();
+        menus.RunSeconds(1f);
+
+        int Opened(string line) => menus.Hub.Log.Lines.Count(l => l.Message == line);
+        Assert.Equal(1, Opened("OpenScene: " + SceneNames.MainMenu));
+        // The reward's exit opens the unlock once; the unlock itself was opened once by the test.
+        Assert.Equal(1, Opened("OpenOverlayScene: " + SceneNames.WorldUnlock));
+        Assert.Equal(1, menus.Audio.Played.Count(n => n == "click"));
+    }
 }
