@@ -15,6 +15,7 @@ namespace Mossbell.Content.Level;
 public sealed class ItemCatalogue
 {
     private readonly Dictionary<string, FindableItem> kinds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FindableItem> bySprite = new(StringComparer.Ordinal);
     private readonly Dictionary<FindableItem, Entry> entries = [];
     private readonly Dictionary<string, string> groupNames = new(StringComparer.Ordinal);
     private readonly Dictionary<(int World, string Group, ItemSize Size), FindableGroup> groups = [];
@@ -59,12 +60,19 @@ public sealed class ItemCatalogue
             int[]? worlds = item.TryGetProperty("worlds", out var w) ? [.. w.EnumerateArray().Select(x => x.GetInt32())] : null;
             var kind = MakeTemplate(name, size, sprite);
             catalogue.kinds.Add(name, kind);
+            catalogue.bySprite.TryAdd(spriteId, kind);
             catalogue.entries.Add(kind, new Entry(kindGroups, worlds));
         }
         return catalogue;
     }
 
     public FindableItem? Find(string name) => kinds.GetValueOrDefault(name);
+
+    /// <summary>The kind drawn with the sprite (<c>item/goat</c>), where a map uses an item's picture as a walker or prop.</summary>
+    public FindableItem? FindBySprite(string spriteId) => bySprite.GetValueOrDefault(spriteId);
+
+    /// <summary>The worlds whose theme lists the kind; none when the catalogue gives it no list.</summary>
+    public IReadOnlyList<int>? WorldsOf(FindableItem kind) => entries.TryGetValue(kind, out var entry) ? entry.Worlds : null;
 
     /// <summary>Whether the kind may appear in the world (kinds without a world list appear everywhere).</summary>
     public bool IsInWorld(FindableItem kind, int world) =>

@@ -1,0 +1,54 @@
+namespace Mossbell.LevelReport;
+
+/// <summary>
+/// How tall each item kind believably stands on the map, by the class of thing it is, apart from
+/// the size of spot it was given. A hidden-object map draws small things larger than life so they
+/// can be seen, but keeps their order: a key below a cup, a cup below a cat, a cat below a chair,
+/// a chair below a car. Decorations are measured against their catalogue's nominal height.
+/// </summary>
+internal static class SizeClasses
+{
+    /// <summary>Nominal map height in world units of each class.</summary>
+    private static readonly (float Height, string[] Kinds)[] Classes =
+    [
+        // Pocket things and small creatures.
+        (0.5f, ["Key", "Medal", "Ring", "Gem", "Pin", "Paperclip", "Chestnut", "Cherries", "Ladybird", "Bee", "Dice",
+            "Shell", "Feather", "Clover", "Needle", "Bolt", "Egg", "Peanuts", "Olive", "Berries", "Battery", "Ant", "Snail",
+            "Worm", "Shrimp", "Pearl", "Spider", "Sprout", "Ticket", "Tag", "Ice", "Hook"]),
+        // Things held in one hand, and animals a hand could hold.
+        (0.75f, ["Mug", "Teacup", "Spoon", "Cutlery", "Knife", "Chopsticks", "Bowl", "Salt", "Butter", "Milk", "Bottle",
+            "Can", "Juice", "Cheese", "Bread", "Croissant", "Cupcake", "Donut", "Cookie", "Pizza", "Burger", "Pretzel",
+            "Apple", "Pear", "Lemon", "Banana", "Peach", "Mango", "Grapes", "Coconut", "Kiwi", "Carrot", "Tomato", "Corn",
+            "Pepper", "Onion", "Garlic", "Broccoli", "Potato", "Aubergine", "Fish", "Crab", "Lobster", "Squid", "Puffer",
+            "Jellyfish", "Frog", "Chick", "Duck", "Mouse", "Hamster", "Rabbit", "Hedgehog", "Chipmunk", "Owl", "Parrot",
+            "Butterfly", "Nest", "Yarn", "Thread", "Socks", "Gloves", "Scarf", "Shades", "Goggles", "Flipflop", "Watch",
+            "Glasses", "Candle", "Thermometer", "Scissors", "Pencil", "Crayon", "Pen", "Paintbrush", "Palette", "Ruler",
+            "Letter", "Scroll", "Notebook", "Clipboard", "Magnifier", "Yoyo", "Puzzle", "Joystick", "Dolls", "Wand", "Orb",
+            "Frisbee", "Boomerang", "Football", "Popper", "Maracas", "Microphone", "Headphones", "Hammer", "Wrench",
+            "Screwdriver", "Torch", "Sponge", "Soap", "Brick", "Chain"]),
+        // Things carried in both arms, and animals up to a dog.
+        (1.05f, ["Teapot", "Skillet", "Stew", "Jar", "Honey", "Plate", "Cake", "Pie", "Baguette", "Watermelon", "Pineapple",
+            "Melon", "Pumpkin", "Plant", "Bouquet", "Bucket", "Basket", "Lantern", "Clock", "Alarm", "Camera", "Radio",
+            "Phone", "Books", "Abacus", "Briefcase", "Parcel", "Toolbox", "Saw", "Axe", "Pickaxe", "Plunger",
+            "Extinguisher", "Hat", "Cap", "Boot", "Coat", "Skate", "Stone", "Teddy", "Balloon", "Kite", "Pinata",
+            "Skateboard", "Violin", "Trumpet", "Drum", "Saxophone", "Accordion", "Flute", "Bongo", "Horn", "Anchor",
+            "Buoy", "Octopus", "Turtle", "Mask", "Log", "Backpack", "Bow", "Sled", "Skis", "Stick", "Scooter", "Suitcase", "Wheel", "Cat", "Dog", "Hen", "Rooster", "Goose", "Fox",
+            "Raccoon", "Badger", "Beaver", "Penguin"]),
+        // Furniture, long tools, and animals the size of a person.
+        (1.5f, ["Chair", "Bicycle", "Ladder", "Broom", "Umbrella", "Guitar", "Banjo", "Rod",
+            "Door", "Mirror", "Barrel", "Telescope", "Pony", "Sheep", "Goat", "Pig", "Deer",
+            "Boar", "Seal", "Llama"]),
+        // Vehicles, big furniture and the largest animals.
+        (2.2f, ["Piano", "Sofa", "Bed", "Bathtub", "Trolley", "Tractor", "Car", "Truck", "Moped", "Canoe", "Motorboat",
+            "Slide", "Cow", "Horse", "Polarbear", "Locomotive"]),
+    ];
+
+    private static readonly Dictionary<string, float> ByKind = Classes
+        .SelectMany(c => c.Kinds.Select(k => (Kind: k, c.Height)))
+        .ToDictionary(p => p.Kind, p => p.Height, StringComparer.Ordinal);
+
+    /// <summary>The nominal height of an item kind, by its name; none for a kind the table does not know.</summary>
+    public static float? Of(string kind) => ByKind.TryGetValue(kind, out var height) ? height : null;
+
+    public static IEnumerable<string> Known => ByKind.Keys;
+}
