@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mossbell.Content.Levels;
+using Mossbell.Content.Level;
 using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;

@@ -1,4 +1,4 @@
-using Mossbell.Content.Levels;
+using Mossbell.Content.Level;
 using Mossbell.Game.Level;
 
 namespace Mossbell.LevelReport;

@@ -1,5 +1,5 @@
 using Mossbell.Content;
-using Mossbell.Content.Levels;
+using Mossbell.Content.Level;
 using Mossbell.Engine.Audio;
 using Mossbell.Engine.Runtime;
 using Mossbell.Game.Level;
