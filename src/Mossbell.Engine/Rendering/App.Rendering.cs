@@ -21,6 +21,8 @@ public sealed partial class App
     partial void BuildDrawList()
     {
         Rendering.Build(Cameras.All, Log);
+        // Diagnostic overlays go on top of the last camera's picture, whatever layers that camera draws.
+        ui?.Immediate.Emit(Rendering.DrawList);
         Rendering.DrawList.Batch(Platform);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
-using Mossbell.Engine.Scene;
 
 namespace Mossbell.Engine.Ui;
 
@@ -14,14 +13,17 @@ public readonly record struct ImmediateStyle(
 
 /// <summary>
 /// A small immediate-mode layer for diagnostic overlays: each frame's calls (from updates) are
-/// drawn in screen pixels over everything by the last camera to paint, then forgotten.
+/// drawn in screen pixels over everything, at the end of the last camera's pass, then forgotten.
 /// </summary>
+/// <remarks>
+/// The entries are not a renderable of any camera: a camera draws only its own layers, and the
+/// last camera to paint is usually a UI camera that draws the UI layer alone.
+/// </remarks>
 public sealed class ImmediateGui
 {
     private readonly App app;
     private readonly List<Entry> entries = [];
     private Vector2 pressPosition;
-    private Overlay? overlay;
 
     internal ImmediateGui(App app) => this.app = app;
 
@@ -44,19 +46,16 @@ public sealed class ImmediateGui
         }
     }
 
-    private void Add(Rect rect, ImmediateStyle style, string text, bool isButton)
-    {
-        if (overlay is null)
-        {
-            var holder = app.CreateObject("ImmediateGui");
-            overlay = holder.AddComponent<Overlay>();
-            overlay.Gui = this;
-        }
+    private void Add(Rect rect, ImmediateStyle style, string text, bool isButton) =>
         entries.Add(new Entry(rect, style, text, isButton));
-    }
 
-    private void Emit(DrawList list)
+    /// <summary>Appends this frame's entries to a built list; a list without a camera shows nothing to draw over.</summary>
+    internal void Emit(DrawList list)
     {
+        if (entries.Count == 0 || list.Count == 0)
+        {
+            return;
+        }
         var input = app.Input;
         for (var i = 0; i < entries.Count; i++)
         {
@@ -89,47 +88,4 @@ public sealed class ImmediateGui
     }
 
     private readonly record struct Entry(Rect Rect, ImmediateStyle Style, string Text, bool IsButton);
-
-    /// <summary>The renderable that puts this frame's entries on top of the last camera's picture.</summary>
-    private sealed class Overlay : Component, IRenderable
-    {
-        public ImmediateGui Gui { get; set; } = null!;
-
-        public int SortingOrder => int.MaxValue;
-
-        public Texture? BatchTexture => null;
-
-        public bool IsDrawnBy(Camera camera) => camera == LastPainted();
-
-        public void Emit(DrawList list, Camera camera) => Gui.Emit(list);
-
-        protected internal override void OnEnable() => App.Rendering.Add(this);
-
-        protected internal override void OnDisable() => App.Rendering.Remove(this);
-
-        private Camera? LastPainted()
-        {
-            Camera? last = null;
-            var lastDepth = float.MinValue;
-            var cameras = App.Cameras.All;
-            for (var i = 0; i < cameras.Count; i++)
-            {
-                var c = cameras[i];
-                if (c.RenderType != CameraRenderType.Base || c.Depth < lastDepth)
-                {
-                    continue;
-                }
-                last = c;
-                lastDepth = c.Depth;
-                for (var s = 0; s < c.Stack.Count; s++)
-                {
-                    if (EngineObject.Exists(c.Stack[s]) && c.Stack[s].IsActiveAndEnabled)
-                    {
-                        last = c.Stack[s];
-                    }
-                }
-            }
-            return last;
-        }
-    }
 }

@@ -138,5 +138,33 @@ public sealed class DeveloperMenuComponentTests
         Assert.Single(menu.Renderer.Elements);
     }
 
+    [Fact]
+    public void A_parent_opened_because_its_child_cannot_build_is_updated_in_the_same_frame()
+    {
+        var menu = new DeveloperMenuFixture();
+        var root = new UpdatingPage();
+        menu.Menu.Initialize(root);
+        var child = new CountingPage("Child", "child");
+        child.SetParent(root);
+        menu.Menu.Open(child);
+        menu.Frames();
+        Assert.Equal(0, root.Updates);
+
+        child.Buildable = false;
+        menu.Frames();
+
+        Assert.Same(root, menu.Menu.ActivePage);
+        Assert.Equal(1, root.Updates);
+    }
+
+    private sealed class UpdatingPage() : DeveloperMenuPage("Root", "root"), IDeveloperMenuUpdate
+    {
+        public int Updates { get; private set; }
+
+        public void Update() => Updates++;
+
+        protected override void Build() => AddElement(new DeveloperMenuHeader("root"));
+    }
+
     private sealed class OtherCheckList() : DeveloperMenuCheckList<string>("Other", ["x"], [], null);
 }

@@ -9,10 +9,10 @@ namespace Mossbell.Game.Tests.DevMenu;
 /// <summary>The real menu template, without art, live in a headless app, with its message log captured.</summary>
 internal sealed class DeveloperMenuFixture
 {
-    public DeveloperMenuFixture(Action<App>? beforeSpawn = null)
+    public DeveloperMenuFixture(Action<App>? beforeSpawn = null, float step = 1f / 60f)
     {
         DeveloperMenuComponent.ResetInstance();
-        Platform = new HeadlessPlatform(1280, 720) { Script = Input };
+        Platform = new HeadlessPlatform(1280, 720, step) { Script = Input };
         App = new App(Platform, seed: 3);
         beforeSpawn?.Invoke(App);
         // Made inactive, so the log is listened to before the menu is created and writes its first line.

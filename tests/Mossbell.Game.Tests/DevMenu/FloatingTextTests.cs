@@ -31,6 +31,21 @@ public sealed class FloatingTextTests
     }
 
     [Fact]
+    public void A_text_of_half_a_second_at_sixteen_frames_a_second_is_back_in_the_pool_after_eight_frames()
+    {
+        var menu = new DeveloperMenuFixture(step: 0.0625f).Frames(1);
+        var floating = menu.Menu.FloatingTextComponent;
+
+        floating.DisplayText("one", Color.White, 0.5f, isAnimated: true);
+        menu.Frames(7);
+        Assert.Equal(1, floating.ActiveCount);
+        menu.Frames(1);
+
+        Assert.Equal(0, floating.ActiveCount);
+        Assert.Equal(1, floating.PooledCount);
+    }
+
+    [Fact]
     public void Timer_gives_zero_first_and_one_last_after_its_delay()
     {
         var seen = new List<float>();

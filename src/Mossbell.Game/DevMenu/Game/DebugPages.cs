@@ -101,7 +101,8 @@ internal sealed class BalancesPage() : DeveloperMenuPage("Balances", "debug-bala
                 currencies.RemoveCurrency(Currencies[index], Math.Min(-amount, currencies.GetBalance(Currencies[index])));
             }
         }
-        currencies.SaveToDisk();
+        // The page promises the change is saved: the balances go to disk now, not at the next save.
+        ManagerSystem.SaveManager.SaveToDisk();
         RequestRebuild();
     }
 }

@@ -128,7 +128,8 @@ public sealed class DeveloperMenuComponent : Component
             {
                 OpenParentOf(page);
             }
-            else if (page is IDeveloperMenuUpdate updating)
+            // The page shown now gets its update, so a parent opened in place of its child misses no frame.
+            if (Visible && developerMenu.ActivePage is IDeveloperMenuUpdate updating)
             {
                 updating.Update();
             }

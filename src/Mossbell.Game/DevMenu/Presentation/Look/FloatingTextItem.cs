@@ -41,7 +41,8 @@ public sealed class FloatingTextItem : Component
         LayoutRebuilder.MarkForRebuild(uiRect);
         uiRect.AnchoredPosition = spawnAnchoredPosition;
         timer.Start(newAnimationDuration, step ??= Step);
-        timer.Update(0);
+        // The first step shows progress 0 and counts this frame, as every later update counts its own.
+        timer.Update(App.Time.UnscaledDeltaTime);
     }
 
     public bool IsPlaying() => timer.IsPlaying();
