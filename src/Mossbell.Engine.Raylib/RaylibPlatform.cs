@@ -26,9 +26,11 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
 
     /// <summary>
     /// Opens the window. The platform is made first so the app can be built on it and its stored
-    /// settings read for the window's placement; nothing else may be called before this.
+    /// settings read for the window's placement; nothing else may be called before this. False
+    /// (with the reason logged as one error) when no window opens, as without a display: nothing
+    /// else of the platform may be used then.
     /// </summary>
-    public void Open(WindowOptions options, Log log)
+    public bool Open(WindowOptions options, Log log)
     {
         this.log = log;
         // High-DPI mode has mouse-offset troubles on Linux; the window is scaled by the DPI factor instead.
@@ -37,7 +39,23 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         var placement = options.Placement.AtLeastMinimum();
         RaylibLog.Route(log);
         FileWrites.Install();
-        InitWindow(placement.Width, placement.Height, options.Title);
+        using (var display = DisplayProbe.Open())
+        {
+            if (display.Problem is { } problem)
+            {
+                log.Error(NoWindow.Message(problem));
+                return false;
+            }
+            RaylibLog.Hold();
+            InitWindow(placement.Width, placement.Height, options.Title);
+        }
+        // Where raylib survives a failed window it only logs; every other call would crash without one.
+        if (!IsWindowReady())
+        {
+            log.Error(NoWindow.Message(NoWindow.ReasonFrom(RaylibLog.Discard())));
+            return false;
+        }
+        RaylibLog.Release();
         SetExitKey(KeyboardKey.Null);
         SetIcon(Path.Combine(options.ContentRoot, "icon.png"));
 
@@ -60,6 +78,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         AudioDevice = OpenAudio(options.ContentRoot);
         var textures = new TextureCache(options.ContentRoot, log);
         renderer = new DrawListRenderer(textures, new FontCache(options.ContentRoot, options.DefaultFontPath, textures, log));
+        return true;
     }
 
     /// <summary>The monitor's scale factor (1 on ordinary screens); the UI scales by it.</summary>

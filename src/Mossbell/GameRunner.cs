@@ -59,12 +59,16 @@ public static class GameRunner
         {
             placement = placement with { Width = size.Width, Height = size.Height };
         }
-        platform.Open(new WindowOptions
+        var opened = platform.Open(new WindowOptions
         {
             Placement = placement,
             Fullscreen = options.Fullscreen || fullscreen,
             DefaultFontPath = FindDefaultFont(),
         }, app.Log);
+        if (!opened)
+        {
+            return 1;
+        }
         platform.ScreenshotDirectory = dataDirectory;
         DisplaySettings.IsFullscreen = () => platform.IsFullscreen;
         DisplaySettings.ToggleFullscreen = platform.ToggleFullscreenMode;

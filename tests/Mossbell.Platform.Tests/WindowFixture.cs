@@ -13,12 +13,13 @@ internal sealed class WindowFixture : IDisposable
     {
         App = new App(Platform);
         App.Log.AddSink(Logged);
-        Platform.Open(new WindowOptions
+        var opened = Platform.Open(new WindowOptions
         {
             Placement = new WindowPlacement(WindowPlacement.Unplaced, WindowPlacement.Unplaced, 1280, 720),
             ContentRoot = Assets,
             DefaultFontPath = Path.Combine(Assets, "fonts", "Fredoka-Bold.ttf"),
         }, App.Log);
+        Assert.True(opened, "the test window did not open");
     }
 
     public RaylibPlatform Platform { get; } = new();
