@@ -5,6 +5,7 @@ using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
 using Mossbell.Game.AgeGate;
 using Mossbell.Game.Core;
+using Mossbell.Game.DevMenu.Presentation;
 using Mossbell.Game.Level;
 using Mossbell.Game.Menus;
 using Mossbell.Game.Play;
@@ -105,5 +106,27 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(0, ManagerSystem.SaveManager.GetCurrentLevel(0));
         var lines = File.ReadAllLines(Path.Combine(dataDirectory, "analytics.jsonl"));
         Assert.Single(lines, line => line.Contains("\"fail\"") && line.Contains('"' + level + '"'));
+    }
+
+    [Fact]
+    public void Escape_closes_the_shown_developer_menu_without_pausing_then_pauses()
+    {
+        var input = new ScriptedInput();
+        var app = Start(dataDirectory, input);
+        var scenes = ManagerSystem.SceneManager;
+        LevelPlayer.Run(app, 0.5f);
+        LevelPlayer.Tap(app, input, ((MainMenuSceneState)scenes.CurrentSceneController!).BtnWorldUis[0].BtnPlay);
+        DeveloperMenuComponent.Instance.OpenActive();
+        LevelPlayer.Run(app, 0.2f);
+        Assert.True(DeveloperMenuComponent.Instance.Visible);
+
+        input.FromNow().KeyTap(Key.Escape);
+        LevelPlayer.Run(app, 0.5f);
+        Assert.False(DeveloperMenuComponent.Instance.Visible);
+        Assert.Null(scenes.CurrentOverlaySceneController);
+
+        input.FromNow().KeyTap(Key.Escape);
+        LevelPlayer.Run(app, 0.5f);
+        Assert.IsType<PauseSceneState>(scenes.CurrentOverlaySceneController);
     }
 }

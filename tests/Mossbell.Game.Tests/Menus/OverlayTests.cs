@@ -123,21 +123,20 @@ public sealed class OverlayTests
         var pause = menus.Overlay<PauseSceneState>();
 
         var claims = 0;
-        EscapeKeyHandler.Claim = () => ++claims == 1;
-        try
+        menus.App.EscapePressed += press =>
         {
-            PressEscape(menus);
-            Assert.Same(pause, menus.Scenes.CurrentOverlaySceneController);
-            PressEscape(menus);
-            menus.RunSeconds(0.3f);
-            Assert.True(pause.IsDestroyed);
-            Assert.Same(game, menus.Scenes.CurrentSceneController);
-            Assert.Equal(2, claims);
-        }
-        finally
-        {
-            EscapeKeyHandler.Claim = null;
-        }
+            if (++claims == 1)
+            {
+                press.Claim();
+            }
+        };
+        PressEscape(menus);
+        Assert.Same(pause, menus.Scenes.CurrentOverlaySceneController);
+        PressEscape(menus);
+        menus.RunSeconds(0.3f);
+        Assert.True(pause.IsDestroyed);
+        Assert.Same(game, menus.Scenes.CurrentSceneController);
+        Assert.Equal(2, claims);
     }
 
     private static void PressEscape(MenuFixture menus)

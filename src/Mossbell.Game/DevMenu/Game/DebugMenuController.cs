@@ -1,10 +1,10 @@
 using System.Numerics;
+using Mossbell.Engine.Input;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
 using Mossbell.Game.DevMenu.Presentation;
 using Mossbell.Game.Fx;
-using Mossbell.Game.Menus;
 
 namespace Mossbell.Game.DevMenu.Game;
 
@@ -51,7 +51,17 @@ public abstract class DebugMenuController : Mossbell.Engine.Scene.Component
             scaler.ReferenceResolution = reference;
         }
         BtnDebugOpen.ButtonClickEvent.AddListener(static () => DeveloperMenuComponent.Instance.OpenActive());
-        // While the menu is shown, Escape is its own (it closes on the key's release), not the game's.
-        EscapeKeyHandler.Claim = static () => DeveloperMenuComponent.Instance.Visible;
+        App.EscapePressed += ClaimEscapeWhileShown;
+    }
+
+    protected override void OnDestroyed() => App.EscapePressed -= ClaimEscapeWhileShown;
+
+    // While the menu is shown, Escape is its own (it closes on the key's release), not the game's.
+    private void ClaimEscapeWhileShown(EscapePress press)
+    {
+        if (DeveloperMenu.Visible)
+        {
+            press.Claim();
+        }
     }
 }
