@@ -4,12 +4,15 @@ using Mossbell.Engine;
 
 namespace Mossbell.Content;
 
-/// <summary>The colours a world is painted in (worlds/palettes.json), for screens that match it.</summary>
-public sealed record WorldPalette(string Name, Color Panel, Color Button, Color Text, Color Accent, Color Sky, Color Ground)
+/// <summary>
+/// The colours a world is painted in (worlds/palettes.json), for screens that match it. <see cref="Light"/>
+/// is its daylight, which tints every picture standing on its maps.
+/// </summary>
+public sealed record WorldPalette(string Name, Color Panel, Color Button, Color Text, Color Accent, Color Sky, Color Ground, Color Light)
 {
     /// <summary>Warm neutrals for when the palette file is missing.</summary>
     public static readonly WorldPalette Fallback = new("fallback",
-        Hex("#FFF8E7"), Hex("#5CC14E"), Hex("#4A3B2A"), Hex("#FFC83D"), Hex("#BFE9FF"), Hex("#7CC25A"));
+        Hex("#FFF8E7"), Hex("#5CC14E"), Hex("#4A3B2A"), Hex("#FFC83D"), Hex("#BFE9FF"), Hex("#7CC25A"), Color.White);
 
     internal static WorldPalette Read(JsonElement world) => new(
         world.GetProperty("name").GetString() ?? "",
@@ -18,7 +21,8 @@ public sealed record WorldPalette(string Name, Color Panel, Color Button, Color 
         Hex(world.GetProperty("text").GetString()),
         Hex(world.GetProperty("accent").GetString()),
         Hex(world.GetProperty("sky").GetString()),
-        Hex(world.GetProperty("ground").GetString()));
+        Hex(world.GetProperty("ground").GetString()),
+        world.TryGetProperty("light", out var light) ? Hex(light.GetString()) : Color.White);
 
     /// <summary>"#RRGGBB" as an opaque colour; black for anything else.</summary>
     public static Color Hex(string? text)

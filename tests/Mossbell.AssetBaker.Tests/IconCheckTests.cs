@@ -13,6 +13,7 @@ public class IconCheckTests
           "icons": {
             "dot": { "body": "<circle cx='8' cy='16' r='6' fill='#e33'/>" },
             "block": { "body": "<rect width='32' height='32' fill='#333'/>" },
+            "card": { "body": "<rect width='32' height='32' fill='#b4acbc'/><rect x='2' y='2' width='28' height='18' fill='#cdc4d6'/><path d='M2 28L16 18L30 28' fill='#998ea4'/>" },
             "blank": { "body": "<g fill='none'></g>" },
             "speck": { "body": "<circle cx='16' cy='16' r='2' fill='#e33'/><circle cx='2' cy='2' r='0.6' fill='#e33'/><circle cx='30' cy='30' r='0.6' fill='#e33'/>" },
             "wide": { "body": "<rect x='0' y='12' width='32' height='8' rx='4' fill='#36c'/>", "width": 32 }
@@ -38,6 +39,13 @@ public class IconCheckTests
     {
         var failure = Assert.Throws<BakeFailure>(() => IconRenderer.RenderAll(Icons, [new IconRequest("x", icon, 64)]));
         Assert.Contains($"'{icon}' (for x) {reason}", failure.Message);
+    }
+
+    [Fact]
+    public void A_picture_that_fills_its_box_in_several_colours_is_not_a_failed_rendering()
+    {
+        var sprite = Assert.Single(IconRenderer.RenderAll(Icons, [new IconRequest("item/letter", "card", 64)]));
+        Assert.Equal(64, sprite.Bitmap.Width);
     }
 
     [Fact]

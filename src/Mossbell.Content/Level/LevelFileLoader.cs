@@ -14,7 +14,9 @@ namespace Mossbell.Content.Level;
 /// <see cref="LevelController"/> (recipe, camera bounds, ground collider, tutorial focus), with the
 /// ground, water, paths, decorations, containers and walkers below it. Every standing picture takes
 /// its sorting order from the map's depth rule; a container's placeholder holds the order its items
-/// take. A file that cannot be read or refers to missing content gives an error instead.
+/// take. Every standing picture, and the items its containers show, is tinted with the world's
+/// daylight, so that they take on the light of the scene they stand in. A file that cannot be read or
+/// refers to missing content gives an error instead.
 /// </summary>
 public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, DecorationCatalogue decorations)
 {
@@ -76,13 +78,14 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
 
         AddStrokes(root, "Water", level.Water, MapLayers.Water, MapLayers.WaterOutline);
         AddStrokes(root, "Paths", level.Paths, MapLayers.Path, MapLayers.PathOutline);
-        controller.FoliageParent = AddDecorations(root, level.Decorations);
-        var containers = AddContainers(root, level);
+        var light = atlas.Palette(level.World).Light;
+        controller.FoliageParent = AddDecorations(root, level.Decorations, light);
+        var containers = AddContainers(root, level, light);
         if (level.Focus is { } focus)
         {
             controller.ForceFocus = containers[focus];
         }
-        AddWalkers(root, level.Walkers);
+        AddWalkers(root, level.Walkers, light);
         return root;
     }
 
@@ -168,7 +171,7 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
         }
     }
 
-    private SceneObject AddDecorations(SceneObject root, List<LevelDecoration> list)
+    private SceneObject AddDecorations(SceneObject root, List<LevelDecoration> list, Color light)
     {
         var parent = new SceneObject("Decorations");
         parent.SetParent(root, false);
@@ -183,12 +186,13 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
             picture.Sprite = sprite;
             picture.DrawSize = SizeAtHeight(sprite, decorations.NominalHeight(d.Sprite, sprite) * d.Scale);
             picture.FlipX = d.Flip;
+            picture.Color = light;
             picture.SortingOrder = d.Flat ? MapLayers.Flat + flat++ : MapSorting.OrderFor(d.Position[1], d.SortOffset);
         }
         return parent;
     }
 
-    private List<FindableContainer> AddContainers(SceneObject root, LevelFile level)
+    private List<FindableContainer> AddContainers(SceneObject root, LevelFile level, Color light)
     {
         var parent = new SceneObject("Containers");
         parent.SetParent(root, false);
@@ -223,8 +227,10 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
                 container.ForcedItem = items.Find(forced);
             }
 
-            // The placeholder shows a fitting kind while authoring; in play it is hidden and only lends its order.
+            // The placeholder shows a fitting kind while authoring; in play it is hidden and only lends
+            // its order and its tint to the item placed there.
             var placeholder = obj.AddComponent<SpriteRenderer>();
+            placeholder.Color = light;
             var sample = container.ForcedItem ?? FirstKind(container);
             placeholder.Sprite = sample?.Sprite;
             placeholder.DrawSize = sample?.Owner.GetComponent<SpriteRenderer>()?.DrawSize ?? Vector2.One;
@@ -235,7 +241,7 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
         return made;
     }
 
-    private void AddWalkers(SceneObject root, List<LevelWalker> walkers)
+    private void AddWalkers(SceneObject root, List<LevelWalker> walkers, Color light)
     {
         if (walkers.Count == 0)
         {
@@ -268,6 +274,7 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
             var picture = pictureObject.AddComponent<SpriteRenderer>();
             picture.Sprite = sprite;
             picture.DrawSize = SizeAtHeight(sprite, entry.Height);
+            picture.Color = light;
             pictureObject.Transform.LocalPosition = new Vector3(0, sprite.Pivot.Y * entry.Height, 0);
 
             var animator = walkerObject.AddComponent<Animator>();

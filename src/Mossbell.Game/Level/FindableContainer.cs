@@ -131,6 +131,7 @@ public sealed class FindableContainer : Component
         if (item.Owner.GetComponentInChildren<SpriteRenderer>() is { } picture && Renderer is not null)
         {
             picture.SortingOrder = Renderer.SortingOrder;
+            picture.Color = Renderer.Color;
         }
         if (Renderer is not null)
         {

@@ -32,9 +32,13 @@ public static class ArtBake
         var items = Catalogues.LoadItems(Path.Combine(sources, "items.json"));
         var decorations = Catalogues.LoadDecorations(Path.Combine(sources, "decorations.json"));
         Console.WriteLine($"art: {items.Items.Length} item kinds, {decorations.Decorations.Length} decorations, {decorations.UiIcons.Length} UI icons");
+        // The map is drawn from Fluent's flat style: plain shapes without the 3D set's gloss, which a
+        // scene can hide them among. The interface keeps the 3D set, whose icons should stand out.
+        var mapIcons = IconSet.Load(Path.Combine(modules, "@iconify-json", "fluent-emoji-flat", "icons.json"));
         var icons = IconSet.Load(Path.Combine(modules, "@iconify-json", "fluent-emoji", "icons.json"));
 
-        var mapSprites = IconRenderer.RenderAll(icons, MapRequests(items, decorations));
+        var mapSprites = IconRenderer.RenderAll(mapIcons, MapRequests(items, decorations));
+        Parallel.ForEach(mapSprites, sprite => MapGrade.Apply(sprite.Bitmap));
         mapSprites.Add(MapShapes.Shadow());
         mapSprites.Add(MapShapes.Puddle());
         for (int w = 0; w < WorldPalette.All.Length; w++)

@@ -8,13 +8,14 @@ public sealed record IconRequest(string SpriteId, string Icon, int Px, bool Bott
 
 /// <summary>
 /// Renders icons to sprites and checks every result: a missing icon, an empty picture, one that is
-/// nearly empty or one that came out as a solid block fails the bake, naming each icon at fault.
+/// nearly empty or one that came out as a solid block of one colour fails the bake, naming each icon at fault.
 /// </summary>
 public static class IconRenderer
 {
     public const int Border = 2;
     public const double MinCoverage = 0.03;
     public const double MaxCoverage = 0.995;
+    public const double MaxDominantShare = 0.9;
     const byte SolidAlpha = 128;
 
     public static List<SpriteImage> RenderAll(IconSet icons, IReadOnlyList<IconRequest> requests)
@@ -54,9 +55,29 @@ public static class IconRenderer
         double coverage = PixelCoverage.Fraction(bitmap, inner, SolidAlpha);
         if (coverage < MinCoverage)
             return $"is nearly empty ({coverage:P1} of its pixels painted)";
-        if (coverage > MaxCoverage)
-            return $"rendered as a solid block ({coverage:P1} of its pixels painted)";
+        if (coverage > MaxCoverage && DominantShare(bitmap, inner) > MaxDominantShare)
+            return $"rendered as a solid block ({coverage:P1} of its pixels painted in one colour)";
         return null;
+    }
+
+    /// <summary>
+    /// The share of the area's pixels that have its commonest colour (to 4 bits a channel). A
+    /// picture that fills its box (an envelope, a keyboard) still shows several colours; a failed
+    /// rendering fills it with one.
+    /// </summary>
+    static double DominantShare(SKBitmap bitmap, SKRectI area)
+    {
+        var counts = new Dictionary<int, int>();
+        for (int y = area.Top; y < area.Bottom; y++)
+        {
+            for (int x = area.Left; x < area.Right; x++)
+            {
+                var c = bitmap.GetPixel(x, y);
+                int key = (c.Red >> 4) << 12 | (c.Green >> 4) << 8 | (c.Blue >> 4) << 4 | c.Alpha >> 4;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        }
+        return (double)counts.Values.Max() / (area.Width * area.Height);
     }
 
     static BakeFailure Failure(IEnumerable<string> problems) =>

@@ -4,11 +4,14 @@ using System.Text.Json;
 namespace Mossbell.AssetBaker.Art;
 
 /// <summary>
-/// The Fluent Emoji icon set in iconify JSON form: one body per icon, plus aliases that point at a
-/// parent icon and may mirror or rotate it.
+/// An icon set in iconify JSON form: one body per icon, plus aliases that point at a parent icon and
+/// may mirror or rotate it.
 /// </summary>
 public sealed class IconSet
 {
+    /// <summary>The set's prefix (e.g. "fluent-emoji-flat"), which a bake failure names.</summary>
+    public string Name { get; private init; } = "";
+
     readonly Dictionary<string, IconEntry> _icons = new(StringComparer.Ordinal);
     readonly Dictionary<string, AliasEntry> _aliases = new(StringComparer.Ordinal);
 
@@ -25,7 +28,7 @@ public sealed class IconSet
 
     public static IconSet FromJson(JsonElement root)
     {
-        var set = new IconSet();
+        var set = new IconSet { Name = root.TryGetProperty("prefix", out var prefix) ? prefix.GetString() ?? "" : "" };
         double defaultWidth = root.TryGetProperty("width", out var w) ? w.GetDouble() : 16;
         double defaultHeight = root.TryGetProperty("height", out var h) ? h.GetDouble() : 16;
         foreach (var icon in root.GetProperty("icons").EnumerateObject())
@@ -71,7 +74,7 @@ public sealed class IconSet
             var (body, width, height) = Resolve(alias.Parent, depth + 1);
             return (Transform(body, width, height, alias), width, height);
         }
-        throw new BakeFailure($"Icon '{id}' is not in the Fluent Emoji icon set.");
+        throw new BakeFailure($"Icon '{id}' is not in the icon set '{Name}'.");
     }
 
     static string Transform(string body, double width, double height, AliasEntry alias)
