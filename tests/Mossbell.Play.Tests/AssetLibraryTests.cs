@@ -1,8 +1,10 @@
+using System.Text.Json;
 using Mossbell.Content;
 using Mossbell.Content.Audio;
 using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
+using Mossbell.Play.Tests.Content;
 
 namespace Mossbell.Play.Tests;
 
@@ -22,8 +24,12 @@ public sealed class AssetLibraryTests
         var (assets, _, log) = Load();
         var panel = assets.Sprite("ui/panel")!;
 
-        // atlas.json: x 2022, y 2157 from the top of the 2872-pixel-high atlas, 128 × 128, border 40 44 40 38.
-        Assert.Equal(new Rect(2022, 2872 - 2157 - 128, 128, 128), panel.Source);
+        // atlas.json measures y from the top of the page; the library measures it from the bottom.
+        using var index = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoAssets.Root, "atlases", "atlas.json")));
+        var entry = index.RootElement.GetProperty("sprites").GetProperty("ui/panel");
+        var pageHeight = index.RootElement.GetProperty("atlases")[0].GetProperty("height").GetInt32();
+        int x = entry.GetProperty("x").GetInt32(), y = entry.GetProperty("y").GetInt32();
+        Assert.Equal(new Rect(x, pageHeight - y - 128, 128, 128), panel.Source);
         Assert.Equal(new SpriteBorder(40, 44, 40, 38), panel.Border);
         Assert.Equal("atlases/art-0.png", panel.Texture.Path);
         Assert.Equal(0, log.Count(LogLevel.Warning) + log.Count(LogLevel.Error));
