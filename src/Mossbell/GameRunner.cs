@@ -37,15 +37,19 @@ public static class GameRunner
         {
             app.Log.Warning("No screenshot: headless runs draw nothing.");
         }
+        using var signals = new ShutdownSignals();
         StartGame(app, options);
         var tools = ProgramTools.Start(app, options, script => platform.Script = script);
-        for (var frames = 0; !tools.Done && (options.Frames <= 0 || frames < options.Frames); frames++)
+        var frames = 0;
+        for (; !tools.Done && signals.Received is null && (options.Frames <= 0 || frames < options.Frames); frames++)
         {
             app.RunFrame();
             tools.AfterFrame();
         }
+        LogStopSignal(app, signals);
         platform.RaiseApplicationPause(true);
         app.Settings.Save();
+        app.Log.Info($"Closed after {frames} frames.");
         return tools.Finish();
     }
 
@@ -75,8 +79,9 @@ public static class GameRunner
         var collector = new SceneGarbageCollector(StartGame(app, options).sceneManager);
         var tools = ProgramTools.Start(app, options, script => platform.Script = script);
 
+        using var signals = new ShutdownSignals();
         var frames = 0;
-        while (!platform.CloseRequested && (options.Frames <= 0 || frames < options.Frames))
+        while (!platform.CloseRequested && signals.Received is null && (options.Frames <= 0 || frames < options.Frames))
         {
             // Once the autoplay is done one more frame is drawn, to be the last one and the one photographed.
             var last = frames == options.Frames - 1 || tools.Done;
@@ -93,12 +98,21 @@ public static class GameRunner
                 break;
             }
         }
+        LogStopSignal(app, signals);
         var windowed = platform.WindowedPlacement;
         var wasFullscreen = platform.IsFullscreen;
         platform.Dispose();
         StoredWindowPlacement.Save(app.Settings, windowed, wasFullscreen);
         app.Log.Info($"Closed after {frames} frames ({platform.RenderStats.DrawCommands} draw commands, {platform.RenderStats.TextureChanges} texture changes in the last).");
         return tools.Finish();
+    }
+
+    private static void LogStopSignal(App app, ShutdownSignals signals)
+    {
+        if (signals.Received is { } signal)
+        {
+            app.Log.Info($"Stopping on {signal}.");
+        }
     }
 
     private static LogFileSink? StartLog(App app, string dataDirectory)

@@ -13,7 +13,9 @@ namespace Mossbell.Engine.Runtime;
 /// 7. deferred destroys;
 /// 8. draw-list build from every live camera, then batched: what cannot show is left out and
 ///    commands of one texture run together wherever no overlap can tell;
-/// 9. present on the platform.
+/// 9. saves: <see cref="BeforePresent"/> puts what changed this frame on disk, once, so
+///    nothing the frame shows (a reward, a spent booster) can be lost to a crash after it;
+/// 10. present on the platform.
 /// </summary>
 public sealed partial class App
 {
@@ -39,8 +41,13 @@ public sealed partial class App
 
         BuildDrawList();
 
+        BeforePresent?.Invoke();
+
         Present();
     }
+
+    /// <summary>Raised once a frame, after everything the frame will show is decided and just before it is shown.</summary>
+    public event Action? BeforePresent;
 
     /// <summary>Runs frames until the platform asks to close or the count is reached (0: no limit).</summary>
     public int Run(int maxFrames = 0)

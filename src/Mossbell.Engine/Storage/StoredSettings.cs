@@ -78,13 +78,14 @@ public sealed class StoredSettings
 
     /// <summary>
     /// Writes the settings when something changed since the last successful save. A failed write
-    /// keeps the values in memory and the old file in place; the next save tries again.
+    /// keeps the values in memory and the old file in place; the next save tries again. False when
+    /// changes are still waiting for a disk that refused them.
     /// </summary>
-    public void Save()
+    public bool Save()
     {
         if (!dirty || FilePath is null)
         {
-            return;
+            return true;
         }
         var temporary = FilePath + ".tmp";
         try
@@ -103,6 +104,7 @@ public sealed class StoredSettings
             File.Move(temporary, FilePath, overwrite: true);
             dirty = false;
             failureReported = false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -112,6 +114,7 @@ public sealed class StoredSettings
                 failureReported = true;
                 log.Warning($"Could not save settings to '{FilePath}': {e.Message} The values stay in memory and the next save tries again.");
             }
+            return false;
         }
     }
 

@@ -57,6 +57,7 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
 
         var sequence = App.Tweens.Sequence().SetUpdate(ignoreTimeScale: true).AppendInterval(0.5f);
         reveal = sequence;
+        var granted = new System.Text.StringBuilder("Rewards granted:");
         for (var i = 0; i < SlotCount; i++)
         {
             var reward = RewardItems[App.Random.Range(0, RewardItems.Count)];
@@ -65,7 +66,10 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
             RewardImages[i].Sprite = ManagerSystem.DataManager.Get<Sprite>(reward.Currency);
             sequence.AppendCallback(playRewardGet ??= PlayRewardGet);
             sequence.Append(RewardUis[i].Scale(1f, 0.3f).From(0f).SetEase(Ease.OutBack));
+            granted.Append(i == 0 ? " " : ", ").Append(reward.Currency).Append(' ').Append(RewardTexts[i].Text);
         }
+        // The balances the player is shown from now on; the save before this frame is presented stores them.
+        App.Log.Info(granted.Append("; balances ").Append(ManagerSystem.CurrencyManager.BalancesText()).ToString());
     }
 
     public override void OnSceneExit(Action onTransitionDone)

@@ -18,6 +18,9 @@ public sealed class CurrencyManager : Component
     /// <summary>Authored: one account per currency identifier, in load and save order.</summary>
     public List<CurrencyAccount> CurrencyAccounts = [];
 
+    /// <summary>True from a balance change until the next <see cref="SaveToDisk"/>; the save manager saves before the frame is shown.</summary>
+    public bool HasUnsavedChanges { get; private set; }
+
     /// <summary>One balance. Only the name and balance are stored; listeners live for the run.</summary>
     public sealed class CurrencyAccount
     {
@@ -47,12 +50,12 @@ public sealed class CurrencyManager : Component
 
     public int GetBalance(string accountName) => GetAccount(accountName, out var account) ? account.Balance : 0;
 
-    /// <summary>Adds the amount, which may be negative; no limit applies.</summary>
+    /// <summary>Adds the amount, which may be negative; the balance stops at the ends of its range instead of wrapping.</summary>
     public void AddCurrency(string accountName, int amount)
     {
         if (GetAccount(accountName, out var account))
         {
-            Change(account, account.Balance + amount);
+            Change(account, Saturated((long)account.Balance + amount));
         }
     }
 
@@ -74,7 +77,7 @@ public sealed class CurrencyManager : Component
         {
             return false;
         }
-        Change(account, account.Balance - amount);
+        Change(account, Saturated((long)account.Balance - amount));
         return true;
     }
 
@@ -83,7 +86,7 @@ public sealed class CurrencyManager : Component
     {
         if (GetAccount(accountName, out var account))
         {
-            Change(account, Math.Max(0, account.Balance - amount));
+            Change(account, Saturated(Math.Max(0L, (long)account.Balance - amount)));
         }
     }
 
@@ -114,6 +117,7 @@ public sealed class CurrencyManager : Component
     /// <summary>Writes every account under "Currency" + its name. The save manager flushes the settings.</summary>
     public void SaveToDisk()
     {
+        HasUnsavedChanges = false;
         foreach (var account in CurrencyAccounts)
         {
             App.Settings.SetString(StoredKeyPrefix + account.Name, JsonSerializer.Serialize(account, GameJsonContext.Default.CurrencyAccount));
@@ -173,9 +177,23 @@ public sealed class CurrencyManager : Component
         return null;
     }
 
-    private static void Change(CurrencyAccount account, int balance)
+    /// <summary>Every balance as "coins 480, booster_hint 3, …", in list order, for the log.</summary>
+    public string BalancesText()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var account in CurrencyAccounts)
+        {
+            text.Append(text.Length == 0 ? "" : ", ").Append(account.Name).Append(' ').Append(account.Balance.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
+    }
+
+    private static int Saturated(long balance) => (int)Math.Clamp(balance, int.MinValue, int.MaxValue);
+
+    private void Change(CurrencyAccount account, int balance)
     {
         account.Balance = balance;
+        HasUnsavedChanges = true;
         Notify(account);
     }
 

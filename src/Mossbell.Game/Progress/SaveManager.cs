@@ -16,6 +16,16 @@ public sealed class SaveManager : Component
     /// <summary>Empty until <see cref="LoadFromDisk"/>; always a record from then on.</summary>
     public SaveData SaveData = null!;
 
+    /// <summary>After a disk refused a save, the next try waits this long, so a full disk costs no write per frame.</summary>
+    private const double RetrySeconds = 1.0;
+
+    private bool saveFailed;
+    private double retryAt;
+
+    protected override void OnCreate() => App.BeforePresent += SaveChangesBeforePresent;
+
+    protected override void OnDestroyed() => App.BeforePresent -= SaveChangesBeforePresent;
+
     /// <summary>Loads the balances first, then the progress record (fresh when nothing usable is stored).</summary>
     public void LoadFromDisk()
     {
@@ -44,22 +54,41 @@ public sealed class SaveManager : Component
     /// <summary>Stores the balances and the progress record and flushes the stored settings.</summary>
     public void SaveToDisk()
     {
-        ManagerSystem.CurrencyManager.SaveToDisk();
+        var currencies = ManagerSystem.CurrencyManager;
+        currencies.SaveToDisk();
         App.Settings.SetString(StoredKey, SaveDataText.Write(SaveData));
-        App.Settings.Save();
-        if (!App.Settings.HasUnsavedChanges)
+        saveFailed = !App.Settings.Save();
+        if (saveFailed)
+        {
+            retryAt = App.Time.UnscaledTime + RetrySeconds;
+        }
+        else if (App.Settings.FilePath is not null)
         {
             var counts = SaveData.CurrentProgression;
-            App.Log.Info($"Progress saved: levels completed per world {counts[0]}, {counts[1]}, {counts[2]}, {counts[3]}");
+            App.Log.Info($"Progress saved: levels completed per world {counts[0]}, {counts[1]}, {counts[2]}, {counts[3]}; balances {currencies.BalancesText()}");
         }
+    }
+
+    /// <summary>
+    /// A balance changed this frame (a reward, a spent booster) or an earlier save was refused:
+    /// one save for the whole frame, before the player sees it.
+    /// </summary>
+    private void SaveChangesBeforePresent()
+    {
+        if (SaveData is null || !(ManagerSystem.CurrencyManager.HasUnsavedChanges || saveFailed) || App.Time.UnscaledTime < retryAt)
+        {
+            return;
+        }
+        SaveToDisk();
     }
 
     public int GetCurrentLevel(int worldIndex) => SaveData.CurrentProgression[worldIndex];
 
-    /// <summary>Records a won level of the world and saves at once.</summary>
+    /// <summary>Records a won level of the world and saves at once. The count stops at its largest value instead of wrapping.</summary>
     public void IncrementLevelProgression(int worldIndex)
     {
-        SaveData.CurrentProgression[worldIndex]++;
+        var counts = SaveData.CurrentProgression;
+        counts[worldIndex] = counts[worldIndex] == int.MaxValue ? int.MaxValue : counts[worldIndex] + 1;
         SaveToDisk();
     }
 

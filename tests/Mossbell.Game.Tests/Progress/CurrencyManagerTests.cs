@@ -11,6 +11,11 @@ public sealed class CurrencyManagerTests
     [InlineData("take", 101, false, 100)]
     [InlineData("remove", 150, true, 0)]
     [InlineData("add", -130, true, -30)]
+    // Balances stop at the ends of their range instead of wrapping.
+    [InlineData("add", int.MaxValue, true, int.MaxValue)]
+    [InlineData("add", int.MinValue, true, int.MinValue + 100)]
+    [InlineData("take", int.MinValue, true, int.MaxValue)]
+    [InlineData("remove", int.MinValue, true, int.MaxValue)]
     public void Balance_operations(string operation, int amount, bool notifies, int expected)
     {
         var hub = new HubFixture().Start();

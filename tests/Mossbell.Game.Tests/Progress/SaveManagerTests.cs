@@ -114,4 +114,48 @@ public sealed class SaveManagerTests
         platform.RaiseApplicationPause(false);
         Assert.Contains("[0,0,5,", hub.App.Settings.GetString("mossbellSaveData"));
     }
+
+    [Fact]
+    public void Balance_changes_of_one_frame_reach_the_disk_in_one_save_before_the_frame_is_shown()
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "mossbell-save-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var app = new App(new HeadlessPlatform(), seed: 3);
+            app.UseDataDirectory(directory);
+            var hub = new HubFixture(app: app).Start();
+            hub.App.RunFrame();
+            var file = Path.Combine(directory, App.SettingsFileName);
+            string? onDiskWhenShown = null;
+
+            hub.Currencies.AddCurrency("coins", 300);
+            hub.Currencies.AddCurrency("booster_hint", 1);
+            var saves = SaveLines(hub);
+            // Subscribed after the save manager, so it runs after the save and still before the present.
+            hub.App.BeforePresent += () => onDiskWhenShown ??= new Mossbell.Engine.Storage.StoredSettings(file, new Log()).GetString("Currencycoins");
+            hub.App.RunFrame();
+
+            Assert.Equal("""{"Name":"coins","Balance":400}""", onDiskWhenShown);
+            Assert.Equal(saves + 1, SaveLines(hub));
+            hub.App.RunFrame();
+            Assert.Equal(saves + 1, SaveLines(hub));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_level_count_at_its_largest_value_stays_there_on_a_win()
+    {
+        var hub = new HubFixture().Start();
+        hub.Save.SaveData.CurrentProgression[1] = int.MaxValue;
+
+        hub.Save.IncrementLevelProgression(1);
+
+        Assert.Equal(int.MaxValue, hub.Save.GetCurrentLevel(1));
+    }
+
+    private static int SaveLines(HubFixture hub) => hub.Log.Lines.Count(l => l.Message.StartsWith("Progress saved: ", StringComparison.Ordinal));
 }

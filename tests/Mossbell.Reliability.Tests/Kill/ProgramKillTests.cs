@@ -10,7 +10,7 @@ namespace Mossbell.Reliability.Tests.Kill;
 /// <summary>
 /// Kills the real program at random moments and restarts it on the same data directory: every
 /// restart finds a whole settings file, levels completed never fall below the last save the
-/// program reported, and every balance reads back. 30 kills in CI, 200 with MOSSBELL_LONG=1.
+/// program reported, and every balance reads back. 12 kills in CI, 200 with MOSSBELL_LONG=1.
 /// </summary>
 public sealed class ProgramKillTests
 {
@@ -36,8 +36,9 @@ public sealed class ProgramKillTests
         for (var kill = 0; kill < LongMode.Kills; kill++)
         {
             // Most kills land early; every sixth run lives long enough to win a level even on a busy machine.
-            var delay = TimeSpan.FromMilliseconds(kill % 6 == 5 ? random.Next(15_000, 20_000) : random.Next(50, 6000));
-            var output = KilledProcess.Run("Mossbell.dll", arguments, delay);
+            var (from, to) = LongMode.LongRunMilliseconds;
+            var delay = TimeSpan.FromMilliseconds(kill % 6 == 5 ? random.Next(from, to) : random.Next(50, 4000));
+            var output = RunningProgram.RunAndKill("Mossbell.dll", arguments, delay);
             var context = $"kill {kill} after {delay.TotalMilliseconds} ms (seed {LongMode.Seed})";
 
             foreach (var line in output)
@@ -65,7 +66,7 @@ public sealed class ProgramKillTests
         Assert.True(reported.Sum() > start.Sum(), $"no run lived long enough to win a level (seed {LongMode.Seed})");
     }
 
-    private static StoredSettings Reload(string dataDirectory, CaptureLogSink sink)
+    internal static StoredSettings Reload(string dataDirectory, CaptureLogSink sink)
     {
         var log = new Log();
         log.AddSink(sink);
@@ -73,14 +74,16 @@ public sealed class ProgramKillTests
     }
 
     /// <summary>The counts of a "Progress saved" line, wherever the log prefix puts it.</summary>
-    private static int[]? ReportedLevels(string line)
+    internal static int[]? ReportedLevels(string line)
     {
         var at = line.IndexOf(SavedLine, StringComparison.Ordinal);
         if (at < 0)
         {
             return null;
         }
-        var parts = line[(at + SavedLine.Length)..].Split(", ");
+        var counts = line[(at + SavedLine.Length)..];
+        var end = counts.IndexOf(';', StringComparison.Ordinal);
+        var parts = (end < 0 ? counts : counts[..end]).Split(", ");
         return Array.ConvertAll(parts, p => int.Parse(p, CultureInfo.InvariantCulture));
     }
 

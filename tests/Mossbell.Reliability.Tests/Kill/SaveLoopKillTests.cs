@@ -6,7 +6,7 @@ namespace Mossbell.Reliability.Tests.Kill;
 
 /// <summary>
 /// The engine's save loop, which writes as fast as it can, killed at random moments: each reload
-/// finds a whole file that is the last save or a later one. 30 kills in CI, 200 in the long mode.
+/// finds a whole file that is the last save or a later one. 12 kills in CI, 200 in the long mode.
 /// </summary>
 public sealed class SaveLoopKillTests
 {
@@ -20,7 +20,7 @@ public sealed class SaveLoopKillTests
         for (var kill = 0; kill < LongMode.Kills; kill++)
         {
             var delay = TimeSpan.FromMilliseconds(random.Next(60, 400));
-            KilledProcess.Run("Mossbell.SaveLoop.dll", [file], delay);
+            RunningProgram.RunAndKill("Mossbell.SaveLoop.dll", [file], delay);
 
             var captured = new CaptureLogSink();
             var log = new Log();

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Services;
 using Mossbell.Game.AgeGate;
-using Mossbell.Reliability.Tests.Kill;
 using Mossbell.Reliability.Tests.Support;
 
 namespace Mossbell.Reliability.Tests.Privacy;
@@ -26,7 +25,7 @@ public sealed class ChildPrivacyTests
         first.Frames(2);
         var again = new GameSession(dir.Path).Frames(2);
         again.App.Analytics.ProgressionEvent(ProgressionStatus.Complete, "World0_Level0");
-        KilledProcess.Run("Mossbell.dll", ["--headless", "--frames", "10", "--data-dir", dir.Path], TimeSpan.FromSeconds(60));
+        RunningProgram.RunAndKill("Mossbell.dll", ["--headless", "--frames", "10", "--data-dir", dir.Path], TimeSpan.FromSeconds(60));
 
         var lines = File.ReadAllLines(dir.File(LocalAnalytics.FileName));
         Assert.Equal(3, lines.Length);

@@ -1,6 +1,5 @@
 using Mossbell.Engine.Services;
 using Mossbell.Game.Core;
-using Mossbell.Reliability.Tests.Kill;
 using Mossbell.Reliability.Tests.Support;
 
 namespace Mossbell.Reliability.Tests.Privacy;
@@ -23,11 +22,11 @@ public sealed class FilePermissionTests
         var data = parent.File("data");
         string[] run = ["--headless", "--frames", "30", "--data-dir", data];
 
-        KilledProcess.Run("Mossbell.dll", run, TimeSpan.FromSeconds(60));
+        RunningProgram.RunAndKill("Mossbell.dll", run, TimeSpan.FromSeconds(60));
         var game = new GameSession(data).Frames(2);
         ManagerSystem.AgeGateManager.ProcessAge(30);
         game.App.Analytics.ProgressionEvent(ProgressionStatus.Start, "World0_Level0");
-        KilledProcess.Run("Mossbell.dll", run, TimeSpan.FromSeconds(60));
+        RunningProgram.RunAndKill("Mossbell.dll", run, TimeSpan.FromSeconds(60));
 
         Assert.Equal((UnixFileMode)0, File.GetUnixFileMode(data) & OthersAndGroup);
         var files = Directory.GetFiles(data);

@@ -35,6 +35,24 @@ internal static class StoredProgress
     public static StoredSettings Open(string dataDirectory) =>
         new(Path.Combine(dataDirectory, App.SettingsFileName), new Log());
 
+    public static readonly string[] Currencies = ["coins", "booster_hint", "booster_magnet", "booster_location"];
+
+    /// <summary>Every stored balance as "coins 480, booster_hint 3, …", the way the game logs them; a damaged one reads "coins ?".</summary>
+    public static string Balances(StoredSettings settings)
+    {
+        var parts = new List<string>();
+        foreach (var name in Currencies)
+        {
+            var key = CurrencyManager.StoredKeyPrefix + name;
+            if (settings.HasKey(key))
+            {
+                using var account = System.Text.Json.JsonDocument.Parse(settings.GetString(key));
+                parts.Add(account.RootElement.TryGetProperty("Balance", out var balance) && balance.TryGetInt32(out var amount) ? $"{name} {amount}" : $"{name} ?");
+            }
+        }
+        return string.Join(", ", parts);
+    }
+
     /// <summary>Levels completed in worlds 0..3 as stored; null when the stored text is no whole record.</summary>
     public static int[]? Levels(StoredSettings settings)
     {
