@@ -94,7 +94,9 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     public void GenerateLevel(LevelData level)
     {
         var ui = GetUi()!;
-        new LevelGeneration(App, FindableItems, ui.AddFindableDisplay).GenerateLevel(level, MapParent);
+        // Shuffles draw from the app's generator, so a seeded app (a test, a benchmark) plays the same level every time.
+        new LevelGeneration(App, FindableItems, ui.AddFindableDisplay, () => new Random(App.Random.Range(0, int.MaxValue)))
+            .GenerateLevel(level, MapParent);
         PrepareCountTexts();
         UpdateUiDisplay();
     }
