@@ -111,6 +111,31 @@ public sealed class Camera : Component
             screen.Z);
     }
 
+    /// <summary>
+    /// A world rectangle (x and y) holding every point this camera shows anywhere on the screen,
+    /// a couple of pixels larger all round; null when it is not that simple: a perspective
+    /// camera, one tilted out of the x-y plane, or an empty screen.
+    /// </summary>
+    public Rect? ScreenWorldBounds()
+    {
+        var screen = App.Screen.Size;
+        var pixels = PixelRect;
+        var tilt = Transform.Rotation;
+        if (!Orthographic || MathF.Abs(tilt.X) > 1e-5f || MathF.Abs(tilt.Y) > 1e-5f
+            || screen.X <= 0 || screen.Y <= 0 || pixels.Width <= 0 || pixels.Height <= 0)
+        {
+            return null;
+        }
+        var a = ScreenToWorldPoint(Vector3.Zero);
+        var b = ScreenToWorldPoint(new Vector3(screen.X, 0, 0));
+        var c = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
+        var d = ScreenToWorldPoint(new Vector3(0, screen.Y, 0));
+        var margin = new Vector3(2f * HalfHeightAt(0) * 2f / pixels.Height);
+        var low = Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d)) - margin;
+        var high = Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d)) + margin;
+        return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+    }
+
     /// <summary>Distance in front of the camera, along its view axis.</summary>
     public float DepthOf(Vector3 world) => Vector3.Transform(world, Transform.WorldToLocal).Z;
 

@@ -22,6 +22,16 @@ public interface IRenderable
     /// <summary>Whether this camera draws it at all (a canvas answers for its own camera only); the layer mask is checked before.</summary>
     bool IsDrawnBy(Camera camera);
 
+    /// <summary>
+    /// A world rectangle (x and y) holding everything it draws, so that a camera can leave it out,
+    /// unsorted, when it is off the screen; false when it cannot tell, and it is then always drawn.
+    /// </summary>
+    bool TryGetWorldBounds(out Rect bounds)
+    {
+        bounds = default;
+        return false;
+    }
+
     /// <summary>Appends its commands, in screen pixels of the camera's viewport.</summary>
     void Emit(DrawList list, Camera camera);
 }

@@ -12,6 +12,8 @@ namespace Mossbell.Engine.Rendering;
 /// from the camera first, then grouped by texture so that the platform batches, then in scene
 /// tree order (later over earlier). On a map, where every object sits at z = 0, the sorting order
 /// alone says what is in front: the map's depth rule gives lower objects higher orders.
+/// Renderables wholly off the screen are left out before the sort, so a frame's cost follows
+/// what is on the screen.
 /// </remarks>
 public sealed class RenderRegistry
 {
@@ -88,9 +90,14 @@ public sealed class RenderRegistry
     {
         DrawList.BeginCamera(camera, camera.PixelRect, clear, camera.Background);
         var count = 0;
+        // What lies wholly off the screen is left out before sorting: it would draw nothing.
+        var view = camera.ScreenWorldBounds();
+        var culls = view.HasValue;
+        var shown = view.GetValueOrDefault();
         foreach (var r in renderables)
         {
-            if (!camera.Draws(r.Owner.Layer) || !r.IsDrawnBy(camera))
+            if (!camera.Draws(r.Owner.Layer) || !r.IsDrawnBy(camera)
+                || (culls && r.TryGetWorldBounds(out var bounds) && !bounds.Overlaps(shown)))
             {
                 continue;
             }

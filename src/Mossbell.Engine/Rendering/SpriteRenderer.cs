@@ -22,6 +22,12 @@ public sealed class SpriteRenderer : Component, IRenderable
     public Vector2 Tiling = Vector2.One;
     public Vector2 TextureOffset;
 
+    // The world bounds as last worked out, and what they were worked out from.
+    private Rect worldBounds;
+    private long boundsStamp = -1;
+    private Sprite? boundsSprite;
+    private Vector2 boundsSize;
+
     int IRenderable.SortingOrder => SortingOrder;
 
     Texture? IRenderable.BatchTexture => Sprite?.Texture;
@@ -34,6 +40,36 @@ public sealed class SpriteRenderer : Component, IRenderable
     protected internal override void OnEnable() => App.Rendering.Add(this);
 
     protected internal override void OnDisable() => App.Rendering.Remove(this);
+
+    bool IRenderable.TryGetWorldBounds(out Rect bounds)
+    {
+        var sprite = Sprite;
+        if (sprite is null)
+        {
+            bounds = default;
+            return false;
+        }
+        var size = Size;
+        var stamp = Transform.ChangeStamp;
+        if (stamp != boundsStamp || sprite != boundsSprite || size != boundsSize)
+        {
+            boundsStamp = stamp;
+            boundsSprite = sprite;
+            boundsSize = size;
+            var min = -sprite.Pivot * size;
+            var max = min + size;
+            var world = Transform.LocalToWorld;
+            var a = Vector3.Transform(new Vector3(min.X, min.Y, 0), world);
+            var b = Vector3.Transform(new Vector3(max.X, min.Y, 0), world);
+            var c = Vector3.Transform(new Vector3(max.X, max.Y, 0), world);
+            var d = Vector3.Transform(new Vector3(min.X, max.Y, 0), world);
+            var low = Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d));
+            var high = Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d));
+            worldBounds = new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+        }
+        bounds = worldBounds;
+        return true;
+    }
 
     void IRenderable.Emit(DrawList list, Camera camera)
     {

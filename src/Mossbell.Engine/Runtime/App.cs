@@ -41,8 +41,6 @@ public sealed partial class App
 
     internal List<SceneObject> RootList => roots;
 
-    internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
-
     /// <summary>Creates a live, empty object at the top level or under a parent (keeping local placement).</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {

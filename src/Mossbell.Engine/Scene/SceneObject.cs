@@ -13,6 +13,9 @@ public sealed class SceneObject : EngineObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
+    /// <summary>Where this object last stood among its siblings; checked before it is trusted (see <see cref="IndexIn"/>).</summary>
+    private int siblingSlot;
+
     public SceneObject(string name = "Object")
     {
         Name = name;
@@ -50,7 +53,7 @@ public sealed class SceneObject : EngineObject
 
     public int SiblingIndex
     {
-        get => Parent?.children.IndexOf(this) ?? App?.RootIndexOf(this) ?? 0;
+        get => Parent is { } parent ? IndexIn(parent.children, this) : App is { } app ? IndexIn(app.RootList, this) : 0;
         set
         {
             var list = Parent?.children ?? App?.RootList;
@@ -365,6 +368,30 @@ public sealed class SceneObject : EngineObject
     {
         Parent?.OnChildrenChanged();
         HierarchyChanged?.Invoke(this);
+    }
+
+    /// <summary>
+    /// The index of an object in its list of siblings, or -1. The index it was last found at is
+    /// tried first; when the list changed under it, the whole list is numbered again once, so
+    /// that sorting by scene order costs no walk over the siblings at every comparison.
+    /// </summary>
+    internal static int IndexIn(List<SceneObject> siblings, SceneObject obj)
+    {
+        var slot = obj.siblingSlot;
+        if ((uint)slot < (uint)siblings.Count && siblings[slot] == obj)
+        {
+            return slot;
+        }
+        var found = -1;
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            siblings[i].siblingSlot = i;
+            if (siblings[i] == obj)
+            {
+                found = i;
+            }
+        }
+        return found;
     }
 
     private static float Divide(float a, float b) => b == 0 ? a : a / b;

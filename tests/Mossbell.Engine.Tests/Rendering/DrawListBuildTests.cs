@@ -114,6 +114,32 @@ public class DrawListBuildTests
         Assert.Equal([0, 2], drawn.Take(2).Order());
     }
 
+    /// <summary>
+    /// The screen shows 17.8 x 10 units; a 2.56-unit sprite is left out only when none of it
+    /// reaches the screen, whichever way the camera is turned or the sprite scaled.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1f, 10.0f, 0f, true)] // pokes 5 pixels in at the right
+    [InlineData(0f, 1f, 10.3f, 0f, false)]
+    [InlineData(0f, 1f, 0f, -6.2f, true)] // pokes in at the bottom
+    [InlineData(0f, 3f, 12f, 0f, true)] // scaled up by its parent, its edge reaches the screen
+    [InlineData(90f, 1f, 10.0f, 0f, false)] // turned camera: x runs up the screen, which shows 5 units of it
+    [InlineData(90f, 1f, 0f, 10.0f, true)]
+    [InlineData(30f, 1f, 9.5f, 5.2f, false)]
+    [InlineData(30f, 1f, 6.5f, 6.2f, true)]
+    public void Sprites_off_the_screen_are_left_out_and_every_one_reaching_it_is_drawn(
+        float cameraAngle, float parentScale, float x, float y, bool drawn)
+    {
+        var camera = MakeCamera("camera");
+        camera.Transform.LocalAngle = cameraAngle;
+        var parent = app.CreateObject("parent");
+        parent.Transform.LocalScale = new Vector3(parentScale, parentScale, 1);
+        var sprite = MakeSprite("sprite", 0, parent: parent);
+        sprite.Transform.Position = new Vector3(x, y, 0);
+
+        Assert.Equal(drawn ? 1 : 0, DrawnNumbers().Length);
+    }
+
     [Fact]
     public void A_sprite_quad_covers_its_world_size_mirrors_and_scrolls()
     {

@@ -109,6 +109,40 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void SiblingIndex_stays_true_through_moves_reparenting_and_destroys_once_read()
+    {
+        var app = NewApp();
+        var parent = app.CreateObject("P");
+        var other = app.CreateObject("Q");
+        var kids = Enumerable.Range(0, 5).Select(i => app.CreateObject($"k{i}", parent)).ToList();
+        void AllTrue()
+        {
+            foreach (var list in new[] { parent.Children, other.Children, app.Roots })
+            {
+                for (var i = 0; i < list.Count; i++)
+                {
+                    Assert.Equal(i, list[i].SiblingIndex);
+                }
+            }
+        }
+
+        AllTrue();
+        kids[0].SetParent(other);
+        AllTrue();
+        kids[4].SiblingIndex = 1;
+        AllTrue();
+        app.Destroy(kids[2]);
+        app.RunFrame();
+        AllTrue();
+        Assert.Equal(-1, kids[2].SiblingIndex);
+        app.CreateObject("late", parent).SetAsFirstSibling();
+        kids[1].SetParent(null);
+        parent.SetAsLastSibling();
+        AllTrue();
+        Assert.Equal(["Q", "k1", "P"], app.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
     public void GetComponentInChildren_skips_inactive_unless_asked()
     {
         var app = NewApp();

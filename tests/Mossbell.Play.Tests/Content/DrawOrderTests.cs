@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Mossbell.Content;
-using Mossbell.Content.Levels;
+using Mossbell.Content.Level;
 using Mossbell.Content.Startup;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Rendering;
