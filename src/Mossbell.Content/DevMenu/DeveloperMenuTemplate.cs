@@ -144,8 +144,9 @@ public static class DeveloperMenuTemplate
         var rect = Stretch(body);
         rect.SizeDelta = new Vector2(-32, -(HeaderHeight + 48));
         rect.AnchoredPosition = new Vector2(0, -(HeaderHeight + 16) / 2);
-        // Drags anywhere in the body scroll it, also between the element views.
+        // Drags anywhere in the body scroll it, also between the element views, unless the menu lets clicks through.
         body.AddComponent<RaycastTarget>();
+        body.AddComponent<DeveloperMenuUiTouchBlockerComponent>();
         var scroll = body.AddComponent<ScrollView>();
         scroll.Horizontal = false;
 

@@ -34,6 +34,7 @@ public sealed class DeveloperMenuSettingsPage : DeveloperMenuPage
         var ui = DeveloperMenuComponent.Instance.DeveloperMenuSettingsUiComponent;
         AddFloatSlider("Opacity", GetOpacity(), ui.MinOpacity, ui.MaxOpacity, 2, SliderCallbackMode.OnChange,
             static value => DeveloperMenuComponent.Instance.SetOpacity(value), 0.1f, 0.1f);
-        AddToggle("Click Through", false, static _ => { });
+        AddToggle("Click Through", ui.ClickThroughEnabled,
+            static on => DeveloperMenuComponent.Instance.DeveloperMenuSettingsUiComponent.SetClickThroughEnabled(on));
     }
 }

@@ -3,7 +3,7 @@ using Mossbell.Engine.Ui;
 
 namespace Mossbell.Game.DevMenu.Presentation;
 
-/// <summary>Holds the opacity group over the whole menu UI and the range the stored opacity is kept in.</summary>
+/// <summary>Holds the opacity group over the whole menu UI, the range the stored opacity is kept in, and the click-through switch.</summary>
 public sealed class DeveloperMenuSettingsUiComponent : Component
 {
     public OpacityGroup opacityGroup = null!;
@@ -18,6 +18,22 @@ public sealed class DeveloperMenuSettingsUiComponent : Component
 
     public void SetOpacity(float opacity) => opacityGroup.Alpha = opacity;
 
-    /// <summary>Letting touches pass through the menu is not supported; the settings toggle only changes its own state.</summary>
-    public void SetClickThroughEnabled(bool enabled) => throw new NotImplementedException();
+    private readonly List<DeveloperMenuUiTouchBlockerComponent> blockers = [];
+
+    public bool ClickThroughEnabled { get; private set; }
+
+    /// <summary>
+    /// With click-through on, the menu's blank surfaces (the panel and the empty body) let the
+    /// pointer through to the game beneath; its header and element views still take it.
+    /// </summary>
+    public void SetClickThroughEnabled(bool enabled)
+    {
+        ClickThroughEnabled = enabled;
+        RootObject.GetComponentsInChildren(blockers, includeInactive: true);
+        foreach (var blocker in blockers)
+        {
+            blocker.SetLetThrough(enabled);
+        }
+        blockers.Clear();
+    }
 }
