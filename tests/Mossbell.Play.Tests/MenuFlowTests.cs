@@ -1,15 +1,10 @@
-using Mossbell.Content;
-using Mossbell.Content.Level;
-using Mossbell.Content.Startup;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
-using Mossbell.Game.AgeGate;
 using Mossbell.Game.Core;
 using Mossbell.Game.DevMenu.Presentation;
 using Mossbell.Game.Level;
 using Mossbell.Game.Menus;
 using Mossbell.Game.Play;
-using Mossbell.Game.Progress;
 
 namespace Mossbell.Play.Tests;
 
@@ -20,25 +15,7 @@ public sealed class MenuFlowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
-    /// <summary>World 0's list is two shipped levels and world 1's one; the start-up adds the world cards.</summary>
-    private sealed class TwoLevelCatalog : IContentCatalog
-    {
-        public void Fill(DataManager dataManager, AssetLibrary assets)
-        {
-            var levels = LevelLibrary.Load(assets, assets.Log).Levels;
-            var catalogue = new ProgressionData { IsDefault = true, ProgressionDataId = "default" };
-            catalogue.World1Levels.AddRange([levels["w0-l00"], levels["w0-l01"]]);
-            catalogue.World2Levels.Add(levels["w1-l00"]);
-            for (var w = 0; w < ProgressionData.WorldCount; w++)
-            {
-                catalogue.GetInfiniteLevels(w)!.Add(levels[$"w{w}-l00"]);
-            }
-            dataManager.ProgressionDatas.Add(catalogue);
-        }
-    }
-
-    private static App Start(string dataDirectory, ScriptedInput input) =>
-        PlayStartup.Start(new HeadlessPlatform { Script = input }, dataDirectory, new TwoLevelCatalog(), seed: 5);
+    private static App Start(string dataDirectory, ScriptedInput input) => ShortCatalog.Start(dataDirectory, input);
 
     [Fact]
     public void Finishing_world_0s_list_shows_the_reward_then_world_1s_card_which_opens_world_1()

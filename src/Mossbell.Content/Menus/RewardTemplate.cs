@@ -7,11 +7,12 @@ using Mossbell.Game.Menus;
 
 namespace Mossbell.Content.Menus;
 
-/// <summary>The reward overlay: a "Level Complete!" panel with three reward slots and the continue button.</summary>
+/// <summary>The reward overlay: a "Level Complete!" panel with three reward slots, the continue button and the next-level button.</summary>
 public static class RewardTemplate
 {
     public const string Title = "Level Complete!";
     public const string ContinueLabel = "Continue";
+    public const string NextLevelLabel = "Next level";
 
     public static RewardSceneState Build(UiBuilder ui)
     {
@@ -39,9 +40,12 @@ public static class RewardTemplate
             reward.RewardTexts.Add(amount);
         }
 
-        var next = ui.Button(panel, "Continue", ContinueLabel, ButtonSkin.Green, icon: "icon/play", fontSize: 44);
-        next.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(340, 104), new Vector2(0, 34));
-        reward.BtnNextLevel = next;
+        var menu = ui.Button(panel, "Continue", ContinueLabel, ButtonSkin.Orange, icon: "icon/home", fontSize: 38);
+        menu.RectOf().Pin(new Vector2(0, 0), new Vector2(290, 104), new Vector2(40, 34));
+        reward.BtnNextLevel = menu;
+        var next = ui.Button(panel, "Next level", NextLevelLabel, ButtonSkin.Green, icon: "icon/play", fontSize: 38);
+        next.RectOf().Pin(new Vector2(1, 0), new Vector2(290, 104), new Vector2(-40, 34));
+        reward.BtnPlayNextLevel = next;
         reward.LevelCompleteSound = ui.Assets.SoundOrSilent("level-complete");
         reward.RewardGetSound = ui.Assets.SoundOrSilent("reward-pop");
         return reward;

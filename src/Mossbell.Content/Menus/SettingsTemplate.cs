@@ -41,6 +41,7 @@ public static class SettingsTemplate
         var toggle = track.Owner.AddComponent<Button>();
         toggle.TargetGraphic = track;
         toggle.PressedScale = UiBuilder.PressedScale;
+        toggle.HoveredScale = UiBuilder.HoveredScale;
         settings.BtnFullscreen = toggle;
         ui.Image(track.Owner, "Knob", "ui/toggle-knob").Rect.Pin(new Vector2(0, 0.5f), new Vector2(68, 68));
         var mark = ui.Image(track.Owner, "On", "ui/check-badge");

@@ -31,6 +31,9 @@ public sealed class UiBuilder(AssetLibrary assets)
     /// <summary>How far a pressed button shrinks.</summary>
     public const float PressedScale = 0.94f;
 
+    /// <summary>How far a button under the pointer (or with the keyboard focus) grows.</summary>
+    public const float HoveredScale = 1.05f;
+
     public AssetLibrary Assets { get; } = assets;
 
     /// <summary>Colours of panels, buttons and text; the first world's by default.</summary>
@@ -105,8 +108,8 @@ public sealed class UiBuilder(AssetLibrary assets)
 
     /// <summary>
     /// A painted button with a white outlined label, led by an optional icon (the two centred as a
-    /// group); it tints while hovered or pressed and shrinks to <see cref="PressedScale"/> while
-    /// held. Its label is the child "Label" and its icon the child "Icon". A face only a little
+    /// group); it grows to <see cref="HoveredScale"/> while hovered or focused and shrinks to
+    /// <see cref="PressedScale"/> while held, darkening as it does. Its label is the child "Label" and its icon the child "Icon". A face only a little
     /// taller than its 88-unit borders (up to about 100) shows a seam; shorter ones are fine.
     /// </summary>
     public Button Button(SceneObject parent, string name, string label, ButtonSkin skin = ButtonSkin.Green,
@@ -116,6 +119,7 @@ public sealed class UiBuilder(AssetLibrary assets)
         var button = face.Owner.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressedScale = PressedScale;
+        button.HoveredScale = HoveredScale;
         var text = Label(face.Owner, "Label", label, fontSize, Color.White);
         text.OutlineColor = new Color(0, 0, 0, 0.25f);
         // The painted face has a darker lip at the bottom; lift the content above it.

@@ -3,7 +3,10 @@ using Mossbell.Game.Core;
 
 namespace Mossbell.Game.Menus;
 
-/// <summary>The screen between levels: one button per world and the settings button.</summary>
+/// <summary>
+/// The screen between levels: one button per world and the settings button. It opens at the world
+/// last played, with that world's play button holding the keyboard focus.
+/// </summary>
 public sealed class MainMenuSceneState : SceneController
 {
     public static MainMenuSceneState? Instance { get; private set; }
@@ -13,7 +16,7 @@ public sealed class MainMenuSceneState : SceneController
 
     public Button BtnSettings = null!;
 
-    /// <summary>The scroll view holding the world buttons in a column; entering scrolls to the world being played.</summary>
+    /// <summary>The scroll view holding the world buttons in a column; entering scrolls to the world last played.</summary>
     public ScrollView? WorldsScroll;
 
     private Action? openSettings;
@@ -28,30 +31,56 @@ public sealed class MainMenuSceneState : SceneController
             BtnWorldUis[i].InitWorld(i);
         }
         BtnSettings.SetOnlyListener(openSettings ??= OpenSettings);
-        ScrollToWorldInPlay();
+        var world = WorldToOpenAt();
+        ScrollToWorld(world);
+        if (world >= 0)
+        {
+            App.Ui.Focus(BtnWorldUis[world].BtnPlay);
+        }
+    }
+
+    /// <summary>
+    /// The world last played while it is open, or else the world being worked through (the tall
+    /// button); -1 when no button is open.
+    /// </summary>
+    public int WorldToOpenAt()
+    {
+        var last = ManagerSystem.SaveManager.GetLastPlayedWorld();
+        if (last >= 0 && last < BtnWorldUis.Count && BtnWorldUis[last].ObjBtn.ActiveSelf)
+        {
+            return last;
+        }
+        for (var i = 0; i < BtnWorldUis.Count; i++)
+        {
+            if (BtnWorldUis[i].ThisRect.Size.Y == BtnWorldUi.TallHeight)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     protected override void OnCreate() => Instance = this;
 
     /// <summary>
-    /// Brings the tall button (the world being played) to the top of the view, so its play button
-    /// shows without scrolling. The column is laid out later in the frame, so its place is worked
-    /// out from the button heights, the spacing and the padding.
+    /// Brings a world's button to the top of the view (as far as the column lets it), so its play
+    /// button shows without scrolling. The column is laid out later in the frame, so its place is
+    /// worked out from the button heights, the spacing and the padding.
     /// </summary>
-    private void ScrollToWorldInPlay()
+    private void ScrollToWorld(int world)
     {
-        if (WorldsScroll is not { Content: { } content, Viewport: { } viewport }
+        if (world < 0 || WorldsScroll is not { Content: { } content, Viewport: { } viewport }
             || content.GetComponent<VerticalLayoutGroup>() is not { } column)
         {
             return;
         }
         var above = 0f;
         var total = column.Padding.Top + column.Padding.Bottom;
-        var target = -1f;
+        var target = 0f;
         for (var i = 0; i < BtnWorldUis.Count; i++)
         {
             var height = BtnWorldUis[i].ThisRect.Size.Y;
-            if (target < 0 && height == BtnWorldUi.TallHeight)
+            if (i == world)
             {
                 target = above;
             }

@@ -10,12 +10,18 @@ namespace Mossbell.Game.Menus;
 /// <summary>
 /// Shown after a win: grants three rewards drawn from the table at once, pops them in one after
 /// another, and leads back to the main menu, opening the world unlock when the world's list is done.
+/// Its second button plays the world's next level at once, unless a world unlock is due: that
+/// shows first, as from the first button.
 /// </summary>
 public sealed class RewardSceneState : SceneController, IEscapeAction
 {
     public const int SlotCount = 3;
 
     public Button BtnNextLevel = null!;
+
+    /// <summary>Plays the next level of the same world.</summary>
+    public Button BtnPlayNextLevel = null!;
+
     public SimplePopupAnimator SimplePopup = null!;
     public List<Transform> RewardUis = [];
     public List<Image> RewardImages = [];
@@ -23,8 +29,8 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
     public AudioData LevelCompleteSound = null!;
     public AudioData RewardGetSound = null!;
 
-    /// <summary>Drawn from with replacement, each entry equally likely.</summary>
-    public List<RewardItem> RewardItems =
+    /// <summary>The reward table a new reward scene starts with; the shop's prices are set against it.</summary>
+    public static readonly IReadOnlyList<RewardItem> DefaultRewardItems =
     [
         new("coins", 100), new("coins", 200), new("coins", 300),
         new("coins", 100), new("coins", 200), new("coins", 300),
@@ -32,6 +38,9 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
         new("booster_hint", 1), new("booster_magnet", 1), new("booster_location", 1),
         new("booster_hint", 2), new("booster_magnet", 2), new("booster_location", 2),
     ];
+
+    /// <summary>Drawn from with replacement, each entry equally likely.</summary>
+    public List<RewardItem> RewardItems = [.. DefaultRewardItems];
 
     private int CurrentWorldIndex;
 
@@ -42,6 +51,8 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
     // press (or Escape in the same frame) must not open the menu or the unlock again.
     private bool leaving;
     private Action? exitClick;
+    private Action? playNextClick;
+    private bool playingNext;
     private Action? playRewardGet;
 
     public RewardSceneUi? GetUi() => UiController as RewardSceneUi;
@@ -53,6 +64,9 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
         CurrentWorldIndex = data is int world ? world : -1;
         leaving = false;
         BtnNextLevel.SetOnlyListener(exitClick ??= OnExitClick);
+        BtnPlayNextLevel.SetOnlyListener(playNextClick ??= OnPlayNextClick);
+        playingNext = false;
+        App.Ui.Focus(BtnPlayNextLevel);
         LevelCompleteSound.Play();
 
         var sequence = App.Tweens.Sequence().SetUpdate(ignoreTimeScale: true).AppendInterval(0.5f);
@@ -94,18 +108,38 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
         CheckAndShowWorldUnlock();
     }
 
-    /// <summary>Opens the unlock of the next world when the level just won completed this world's list.</summary>
-    public void CheckAndShowWorldUnlock()
+    /// <summary>Plays the world's next level straight away; a due world unlock leaves for the main menu and shows first.</summary>
+    public void OnPlayNextClick()
     {
-        if (ManagerSystem.DataManager.GetProgressionData()?.GetLevels(CurrentWorldIndex) is not { } levels)
+        if (WorldUnlockDue())
+        {
+            OnExitClick();
+            return;
+        }
+        // The panel stays pressable while it pops out; one press opens one level.
+        if (playingNext)
         {
             return;
         }
-        if (ManagerSystem.SaveManager.GetCurrentLevel(CurrentWorldIndex) == levels.Count)
+        playingNext = true;
+        ManagerSystem.SfxButtonClick.Play();
+        ManagerSystem.SceneManager.CloseOverlayScene(null);
+        ManagerSystem.SceneManager.OpenScene(SceneNames.Game, CurrentWorldIndex);
+    }
+
+    /// <summary>Opens the unlock of the next world when the level just won completed this world's list.</summary>
+    public void CheckAndShowWorldUnlock()
+    {
+        if (WorldUnlockDue())
         {
             ManagerSystem.SceneManager.OpenOverlayScene(SceneNames.WorldUnlock, CurrentWorldIndex + 1);
         }
     }
+
+    /// <summary>The level just won completed its world's list (a level of the endless cycle never does).</summary>
+    public bool WorldUnlockDue() =>
+        ManagerSystem.DataManager.GetProgressionData()?.GetLevels(CurrentWorldIndex) is { } levels
+        && ManagerSystem.SaveManager.GetCurrentLevel(CurrentWorldIndex) == levels.Count;
 
     private void PlayRewardGet() => RewardGetSound.Play();
 }

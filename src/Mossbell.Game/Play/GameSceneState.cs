@@ -64,6 +64,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     {
         base.OnSceneEnter(data);
         WorldIndex = data is int world ? world : 0;
+        ManagerSystem.SaveManager.SetLastPlayedWorld(WorldIndex);
         Rewire(BtnHome, OpenPause);
         Rewire(BtnHint, UseHintBooster);
         Rewire(BtnMagnet, UseMagnetBooster);

@@ -11,7 +11,7 @@ public sealed class SaveData
     [JsonPropertyOrder(0)]
     public int CurrentLevelIndex;
 
-    /// <summary>Kept in the stored record for older saves; nothing reads or changes it.</summary>
+    /// <summary>The world last played: the main menu opens at it.</summary>
     [JsonPropertyOrder(1)]
     public int CurrentWorldIndex;
 

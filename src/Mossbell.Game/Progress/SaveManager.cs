@@ -92,6 +92,20 @@ public sealed class SaveManager : Component
         SaveToDisk();
     }
 
+    /// <summary>The world a level was last opened in (world 0 for a new player).</summary>
+    public int GetLastPlayedWorld() => SaveData.CurrentWorldIndex;
+
+    /// <summary>Records the world a level is opened in, saving when it changed.</summary>
+    public void SetLastPlayedWorld(int worldIndex)
+    {
+        if (SaveData.CurrentWorldIndex == worldIndex)
+        {
+            return;
+        }
+        SaveData.CurrentWorldIndex = worldIndex;
+        SaveToDisk();
+    }
+
     public string GetProgressionDataId() => SaveData.ProgressionDataId;
 
     public void SetProgressionDataId(string id)

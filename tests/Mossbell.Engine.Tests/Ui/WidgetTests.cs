@@ -1,4 +1,6 @@
 using System.Numerics;
+using Mossbell.Engine.Input;
+using Mossbell.Engine.Tweening;
 using Mossbell.Engine.Ui;
 
 namespace Mossbell.Engine.Tests.Ui;
@@ -95,6 +97,75 @@ public sealed class WidgetTests
         ui.Frames(4);
         Assert.Equal(1, clicks);
         Assert.Equal(button.DisabledColor, image.Tint);
+    }
+
+    [Fact]
+    public void A_button_grows_while_hovered_or_focused_and_returns_to_its_rest_scale_but_leaves_a_tweened_scale_alone()
+    {
+        var image = ui.Add<Image>("button", size: new Vector2(100, 40));
+        var button = image.Owner.AddComponent<Button>();
+        button.HoveredScale = 1.1f;
+        button.PressedScale = 0.9f;
+        var centre = new Vector2(500, 250);
+        ui.Script.At(1).MoveTo(centre).Press(centre).Release().MoveTo(new Vector2(10, 10));
+
+        ui.Frames(1);
+        Assert.Equal(1.1f, image.Transform.LocalScale.X, 4);
+        ui.Frames(1);
+        Assert.Equal(0.9f, image.Transform.LocalScale.X, 4);
+        ui.Frames(1);
+        Assert.Equal(1.1f, image.Transform.LocalScale.X, 4);
+        ui.Frames(1);
+        Assert.Equal(1f, image.Transform.LocalScale.X, 4);
+
+        ui.App.Ui.Focus(button);
+        Assert.Equal(1.1f, image.Transform.LocalScale.X, 4);
+        Assert.Equal(button.HoveredColor, image.Tint);
+        ui.App.Ui.Focus(null);
+        Assert.Equal(1f, image.Transform.LocalScale.X, 4);
+
+        // Popping in: the tween owns the scale, so focusing it changes only the tint.
+        image.Transform.LocalScale = Vector3.Zero;
+        image.Transform.Scale(1f, 1f);
+        ui.App.Ui.Focus(button);
+        ui.App.Ui.Focus(null);
+        ui.Frames(70);
+        Assert.Equal(1f, image.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void The_focused_control_hears_the_keyboard_a_button_on_enter_and_space_a_slider_on_the_arrows()
+    {
+        var image = ui.Add<Image>("button", size: new Vector2(100, 40), position: new Vector2(0, 150));
+        var button = image.Owner.AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var slider = Slider(0, 99, whole: true);
+        slider.Owner.AddComponent<RaycastTarget>();
+        slider.SetValueWithoutNotify(12);
+
+        ui.Script.At(1).KeyTap(Key.Enter).KeyTap(Key.Right);
+        ui.Frames(3);
+        Assert.Equal(0, clicks); // nothing has the focus yet
+
+        ui.App.Ui.Focus(button);
+        ui.Script.FromNow().KeyTap(Key.Enter).KeyTap(Key.Space).KeyTap(Key.Left);
+        ui.Frames(6);
+        Assert.Equal(2, clicks);
+        Assert.Equal(12, slider.Value);
+
+        // A press on the slider gives it the focus; then each arrow moves it by one.
+        ui.Script.FromNow().Tap(new Vector2(401, 250));
+        ui.Frames(3);
+        Assert.Same(slider, ui.App.Ui.Focused);
+        Assert.False(button.IsFocused);
+        ui.Script.FromNow().KeyTap(Key.Right).KeyTap(Key.Right).KeyTap(Key.Up).KeyTap(Key.Left);
+        ui.Frames(8);
+        Assert.Equal(2, slider.Value);
+
+        slider.Owner.SetActive(false);
+        ui.Frames(1);
+        Assert.Null(ui.App.Ui.Focused);
     }
 
     private ScrollView ScrollList(out UiRect content)

@@ -172,6 +172,7 @@ internal sealed class MenuFixture
         var (reward, _) = Scene<RewardSceneState, RewardSceneUi>(SceneNames.Reward, overlay: true);
         reward.SimplePopup = Popup(reward.Owner, animates);
         reward.BtnNextLevel = NewButton(reward.SimplePopup.PopupParent, "Next");
+        reward.BtnPlayNextLevel = NewButton(reward.SimplePopup.PopupParent, "Play next");
         for (var i = 0; i < RewardSceneState.SlotCount; i++)
         {
             var slot = Child(reward.SimplePopup.PopupParent, "Slot " + i);

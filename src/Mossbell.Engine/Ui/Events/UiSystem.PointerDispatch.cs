@@ -45,6 +45,7 @@ public sealed partial class UiSystem
                 Process(p, p.Position, pressed: false, released: true, canceled: true, Vector2.Zero);
             }
         }
+        DispatchFocusKeys();
     }
 
     private PointerEventData Pointer(int id)

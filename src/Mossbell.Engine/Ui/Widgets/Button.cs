@@ -1,15 +1,17 @@
 using System.Numerics;
+using Mossbell.Engine.Input;
 using Mossbell.Engine.Scene;
 
 namespace Mossbell.Engine.Ui;
 
 /// <summary>
 /// A clickable control. It tints its target graphic for its state (normal, hovered, pressed,
-/// disabled), optionally shrinks while pressed, and raises <see cref="OnClick"/> when clicked
-/// while interactable (itself and every opacity group above it).
+/// disabled), optionally grows while hovered or focused and shrinks while pressed, and raises
+/// <see cref="OnClick"/> when clicked, or pressed with Enter or Space while it has the keyboard
+/// focus, while interactable (itself and every opacity group above it).
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-    IPointerEnterHandler, IPointerExitHandler
+    IPointerEnterHandler, IPointerExitHandler, IFocusable
 {
     [Authored] private bool interactable = true;
 
@@ -22,11 +24,18 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The scale the button shrinks or grows to while held (1: no pop).</summary>
     public float PressedScale = 1;
 
+    /// <summary>The scale the button grows to while hovered or focused (1: no lift).</summary>
+    public float HoveredScale = 1;
+
     public SceneEvent OnClick = new();
 
     private bool hovered;
     private bool pressed;
+    private bool focused;
     private Vector3 restScale;
+
+    // The factor the button's scale is multiplied by now; 1 when it stands at its rest scale.
+    private float appliedScale = 1;
 
     public bool Interactable
     {
@@ -34,7 +43,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         set
         {
             interactable = value;
-            ApplyTint();
+            ApplyLook();
         }
     }
 
@@ -45,19 +54,18 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsPressed => pressed;
 
+    public bool IsFocused => focused;
+
     public void OnPointerDown(PointerEventData data)
     {
         if (!IsInteractable)
         {
             return;
         }
+        // The pointer took over: the keyboard's mark leaves whatever had it.
+        App.Ui.Focus(null);
         pressed = true;
-        if (PressedScale != 1)
-        {
-            restScale = Transform.LocalScale;
-            Transform.LocalScale = restScale * PressedScale;
-        }
-        ApplyTint();
+        ApplyLook();
     }
 
     public void OnPointerUp(PointerEventData data) => Release();
@@ -73,24 +81,39 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public void OnPointerEnter(PointerEventData data)
     {
         hovered = true;
-        ApplyTint();
+        ApplyLook();
     }
 
     public void OnPointerExit(PointerEventData data)
     {
         hovered = false;
-        ApplyTint();
+        ApplyLook();
+    }
+
+    public void OnFocusKey(Key key)
+    {
+        if (key is Key.Enter or Key.Space && IsInteractable)
+        {
+            OnClick.Invoke();
+        }
+    }
+
+    public void OnFocusChanged(bool focused)
+    {
+        this.focused = focused;
+        ApplyLook();
     }
 
     protected internal override void OnCreate() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnEnable() => ApplyTint();
+    protected internal override void OnEnable() => ApplyLook();
 
     protected internal override void OnDisable()
     {
-        Release();
+        pressed = false;
         hovered = false;
-        ApplyTint();
+        focused = false;
+        ApplyLook();
     }
 
     private void Release()
@@ -100,11 +123,38 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             return;
         }
         pressed = false;
-        if (PressedScale != 1)
-        {
-            Transform.LocalScale = restScale;
-        }
+        ApplyLook();
+    }
+
+    private void ApplyLook()
+    {
+        ApplyScale();
         ApplyTint();
+    }
+
+    /// <summary>
+    /// Grows or shrinks the button from its rest scale for its state. While a tween moves its
+    /// scale (popping in, say) the tween owns it, and the state shows by its tint alone.
+    /// </summary>
+    private void ApplyScale()
+    {
+        var wanted = pressed ? PressedScale
+            : (hovered || focused) && IsInteractable ? HoveredScale
+            : 1;
+        if (wanted == appliedScale)
+        {
+            return;
+        }
+        if (appliedScale == 1)
+        {
+            if (Owner.App?.Tweens.IsTweening(Transform) == true)
+            {
+                return;
+            }
+            restScale = Transform.LocalScale;
+        }
+        Transform.LocalScale = wanted == 1 ? restScale : restScale * wanted;
+        appliedScale = wanted;
     }
 
     private void ApplyTint()
@@ -115,7 +165,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         }
         TargetGraphic.Tint = !IsInteractable ? DisabledColor
             : pressed ? PressedColor
-            : hovered ? HoveredColor
+            : hovered || focused ? HoveredColor
             : NormalColor;
     }
 }

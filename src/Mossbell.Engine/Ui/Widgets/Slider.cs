@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Engine.Input;
 using Mossbell.Engine.Scene;
 
 namespace Mossbell.Engine.Ui;
@@ -7,10 +8,14 @@ namespace Mossbell.Engine.Ui;
 /// A value between a minimum and a maximum, shown by a fill rect and a handle rect that run from
 /// left to right across their parent. Setting the value clamps it (and rounds it for whole
 /// numbers) and raises <see cref="OnValueChanged"/> only when it changed. Pressing or dragging
-/// on the track moves the value to the pointer.
+/// on the track moves the value to the pointer and gives the slider the keyboard focus; then the
+/// arrow keys step it (by one for whole numbers, else by a twentieth of the range).
 /// </summary>
-public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IBeginDragHandler
+public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IBeginDragHandler, IFocusable
 {
+    /// <summary>How much the handle grows while the slider has the focus.</summary>
+    public const float FocusedHandleScale = 1.15f;
+
     [Authored] private float minValue;
     [Authored] private float maxValue = 1;
     [Authored] private bool wholeNumbers;
@@ -58,7 +63,44 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IBegi
     /// <summary>Sets the value (clamped and rounded) without raising the event.</summary>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
-    public void OnPointerDown(PointerEventData data) => FollowPointer(data);
+    public void OnPointerDown(PointerEventData data)
+    {
+        if (interactable && OpacityGroup.AllowsInteraction(Owner))
+        {
+            App.Ui.Focus(this);
+        }
+        FollowPointer(data);
+    }
+
+    /// <summary>The step the arrow keys move the value by.</summary>
+    public float KeyStep => wholeNumbers ? 1 : MathF.Abs(maxValue - minValue) / 20;
+
+    public void OnFocusKey(Key key)
+    {
+        if (!interactable || !OpacityGroup.AllowsInteraction(Owner))
+        {
+            return;
+        }
+        var direction = key switch
+        {
+            Key.Right or Key.Up => 1,
+            Key.Left or Key.Down => -1,
+            _ => 0,
+        };
+        var step = maxValue >= minValue ? KeyStep : -KeyStep;
+        if (direction != 0)
+        {
+            Value = value + direction * step;
+        }
+    }
+
+    public void OnFocusChanged(bool focused)
+    {
+        if (HandleRect is { IsDestroyed: false } handle)
+        {
+            handle.Transform.LocalScale = new Vector3(focused ? FocusedHandleScale : 1, focused ? FocusedHandleScale : 1, 1);
+        }
+    }
 
     public void OnBeginDrag(PointerEventData data) => FollowPointer(data);
 

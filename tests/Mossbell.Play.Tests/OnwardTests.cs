@@ -1,0 +1,97 @@
+using Mossbell.Engine.Input;
+using Mossbell.Engine.Runtime;
+using Mossbell.Game.Core;
+using Mossbell.Game.Menus;
+using Mossbell.Game.Play;
+
+namespace Mossbell.Play.Tests;
+
+/// <summary>What comes after a win: the next level at once, or the main menu at the world just played.</summary>
+[Collection(PlayCollection.Name)]
+public sealed class OnwardTests : IDisposable
+{
+    private readonly TempDirectory data = new();
+
+    public void Dispose() => data.Dispose();
+
+    private static SceneManager Scenes => ManagerSystem.SceneManager;
+
+    [Fact]
+    public void Next_level_plays_the_worlds_next_level_until_the_list_ends_then_the_unlock_shows_and_its_card_counts_as_playing()
+    {
+        var input = new ScriptedInput();
+        var app = ShortCatalog.Start(data.Path, input, world0Levels: 3);
+        ManagerSystem.SaveManager.SaveData.CurrentProgression[0] = 1;
+        LevelPlayer.Run(app, 0.5f);
+        LevelPlayer.Tap(app, input, Menu().BtnWorldUis[0].BtnPlay);
+
+        var reward = Win(app, input);
+        Assert.False(reward.WorldUnlockDue());
+        LevelPlayer.Tap(app, input, reward.BtnPlayNextLevel);
+        LevelPlayer.Run(app, 0.5f);
+        var second = Assert.IsType<GameSceneState>(Scenes.CurrentSceneController);
+        Assert.Null(Scenes.CurrentOverlaySceneController);
+        Assert.Equal("w0-l02", PlayThrough.LevelId(second));
+
+        reward = Win(app, input);
+        Assert.True(reward.WorldUnlockDue());
+        LevelPlayer.Tap(app, input, reward.BtnPlayNextLevel);
+        LevelPlayer.Run(app, 1f);
+        Assert.IsType<MainMenuSceneState>(Scenes.CurrentSceneController);
+        var unlock = Assert.IsType<WorldUnlockSceneState>(Scenes.CurrentOverlaySceneController);
+        var card = unlock.ButtonContainer.Owner.GetComponentInChildren<BtnWorldUi>()!;
+        LevelPlayer.Tap(app, input, card.BtnPlay);
+        LevelPlayer.Run(app, 0.5f);
+
+        Assert.Equal(1, Assert.IsType<GameSceneState>(Scenes.CurrentSceneController).WorldIndex);
+        Assert.Equal(1, ManagerSystem.SaveManager.GetLastPlayedWorld());
+    }
+
+    [Fact]
+    public void Continue_opens_the_menu_at_the_world_played_with_its_play_button_focused_and_the_choice_outlives_a_restart()
+    {
+        var input = new ScriptedInput();
+        var app = ShortCatalog.Start(data.Path, input);
+        var progress = ManagerSystem.SaveManager.SaveData.CurrentProgression;
+        progress[0] = 2;
+        progress[1] = 1;
+        LevelPlayer.Run(app, 0.5f);
+        var menu = Menu();
+        Assert.Same(menu.BtnWorldUis[0].BtnPlay, app.Ui.Focused);
+        Assert.Equal(0, menu.WorldsScroll!.Content!.AnchoredPosition.Y, 1);
+        // World 1's card is below the view; the player would scroll to it first.
+        Scenes.OpenScene(SceneNames.Game, 1);
+        LevelPlayer.Run(app, 0.5f);
+
+        var reward = Win(app, input);
+        LevelPlayer.Tap(app, input, reward.BtnNextLevel);
+        LevelPlayer.Run(app, 1f);
+        menu = Menu();
+        Assert.Null(Scenes.CurrentOverlaySceneController);
+        Assert.Equal(1, menu.WorldToOpenAt());
+        Assert.Same(menu.BtnWorldUis[1].BtnPlay, app.Ui.Focused);
+        Assert.True(menu.WorldsScroll!.Content!.AnchoredPosition.Y > 0, "the column is still at its top");
+        var play = (Mossbell.Engine.Ui.Button)app.Ui.Focused!;
+        Assert.True(play.IsFocused);
+
+        input.FromNow().KeyTap(Key.Enter);
+        LevelPlayer.Run(app, 0.5f);
+        Assert.Equal(1, Assert.IsType<GameSceneState>(Scenes.CurrentSceneController).WorldIndex);
+
+        var again = new App(new HeadlessPlatform(), seed: 2);
+        again.UseDataDirectory(data.Path);
+        Assert.Contains("\"CurrentWorldIndex\":1", again.Settings.GetString(Mossbell.Game.Progress.SaveManager.StoredKey, ""));
+    }
+
+    private static MainMenuSceneState Menu() => Assert.IsType<MainMenuSceneState>(Scenes.CurrentSceneController);
+
+    /// <summary>Finds every objective of the level being played and waits for the reward.</summary>
+    private static RewardSceneState Win(App app, ScriptedInput input)
+    {
+        var game = Assert.IsType<GameSceneState>(Scenes.CurrentSceneController);
+        LevelPlayer.Run(app, 1f);
+        Assert.True(LevelPlayer.TapEveryObjective(app, input, game) > 0);
+        LevelPlayer.Run(app, 3f);
+        return Assert.IsType<RewardSceneState>(Scenes.CurrentOverlaySceneController);
+    }
+}
