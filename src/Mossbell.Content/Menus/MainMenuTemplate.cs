@@ -36,14 +36,16 @@ public static class MainMenuTemplate
         Hills(ui, canvas, palette);
 
         var scroll = ui.ScrollView(canvas, "Worlds");
+        // The view runs up behind the top bar to the window's edge, and the column's top padding
+        // keeps the first card under the bar: a card scrolled up slides out of the window whole,
+        // shadow and glow with it, instead of being cut along a line under the bar.
         var view = scroll.Owner.GetComponent<UiRect>()!;
         view.AnchorMin = new Vector2(0.5f, 0);
         view.AnchorMax = new Vector2(0.5f, 1);
-        view.SizeDelta = new Vector2(WorldButtonTemplate.Width + 120, -TopBarHeight);
-        view.AnchoredPosition = new Vector2(0, -TopBarHeight / 2);
+        view.SizeDelta = new Vector2(WorldButtonTemplate.Width + 120, 0);
         var column = scroll.Content!.Owner.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 40;
-        column.Padding = new Padding(60, 60, 12, 80);
+        column.Padding = new Padding(60, 60, TopBarHeight + 12, 80);
         column.ChildAlignment = Alignment.UpperCenter;
         column.ControlChildWidth = true;
         column.ExpandChildWidth = true;

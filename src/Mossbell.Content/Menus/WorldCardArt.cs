@@ -59,7 +59,8 @@ internal static class WorldCardArt
 
     public static void Paint(UiBuilder ui, SceneObject picture, int worldIndex, WorldPalette palette)
     {
-        // The hills run off the picture's sides; the clip keeps them inside its straight edges.
+        // The hills run off the picture's sides; the clip keeps them inside its straight edges and
+        // the frame laid over everything rounds its corners in the card's own colour.
         var art = ui.Rect(picture, "Art").Stretch();
         art.Owner.AddComponent<ClipRect>();
         var sea = worldIndex == 1;
@@ -86,17 +87,12 @@ internal static class WorldCardArt
             image.Rect.AnchorMax = new Vector2(landmark.CenterX + 0.5f, landmark.Base + landmark.Height);
             image.Rect.SizeDelta = Vector2.Zero;
         }
+        Shape(ui, picture, "Frame", "ui/panel-inner-frame", palette.Panel, Vector2.Zero, Vector2.One, sliced: true);
     }
 
-    /// <summary>
-    /// A band across the bottom, straight along its top; its foot is the picture's own rounded
-    /// inner panel, whose shading reads as a darker strip of soil (or deep water).
-    /// </summary>
-    private static void Band(UiBuilder ui, SceneObject parent, string name, Color color, float top)
-    {
-        Shape(ui, parent, name + " Foot", "ui/panel-inner", color, Vector2.Zero, new Vector2(1, 0.14f), sliced: true);
-        Shape(ui, parent, name, "ui/pixel", color, new Vector2(0, 0.07f), new Vector2(1, top));
-    }
+    /// <summary>A band across the bottom of the picture, straight along its top.</summary>
+    private static void Band(UiBuilder ui, SceneObject parent, string name, Color color, float top) =>
+        Shape(ui, parent, name, "ui/pixel", color, Vector2.Zero, new Vector2(1, top));
 
     private static void Shape(UiBuilder ui, SceneObject parent, string name, string sprite, Color color, Vector2 min, Vector2 max, bool sliced = false)
     {

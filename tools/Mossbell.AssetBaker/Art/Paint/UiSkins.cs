@@ -20,7 +20,7 @@ public static class UiSkins
 
     public static List<SpriteImage> All()
     {
-        var sprites = new List<SpriteImage> { Panel(), InnerPanel(), Pill(), Circle(), BarTrack(), BarFill(), SoftShadow(), Pixel() };
+        var sprites = new List<SpriteImage> { Panel(), InnerPanel(), InnerPanelFrame(), Pill(), Circle(), BarTrack(), BarFill(), SoftShadow(), Pixel() };
         foreach (var (name, face) in ButtonTints)
             sprites.Add(Button(name, face));
         sprites.AddRange([SliderTrack(), SliderHandle(), CheckBadge(), Glow(), LocatorArrow(), ToggleTrack(), ToggleKnob()]);
@@ -59,6 +59,24 @@ public static class UiSkins
             canvas.Restore();
         }
         return new SpriteImage("ui/panel-inner", bitmap, Border: [20, 20, 20, 20]);
+    }
+
+    /// <summary>
+    /// The inverse of the inner panel's shape: white outside its rounded face, clear inside. Laid
+    /// over a picture in the panel's place and tinted like what surrounds it, it rounds the corners
+    /// of whatever the picture draws, which a rectangular clip cannot.
+    /// </summary>
+    static SpriteImage InnerPanelFrame()
+    {
+        var (bitmap, canvas) = MapShapes.Blank(64, 64);
+        using (canvas)
+        {
+            using var outside = TilePainter.Fill(SKColors.White);
+            canvas.DrawRect(new SKRect(0, 0, 64, 64), outside);
+            using var hole = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
+            canvas.DrawRoundRect(new SKRect(2, 2, 62, 62), 16, 16, hole);
+        }
+        return new SpriteImage("ui/panel-inner-frame", bitmap, Border: [20, 20, 20, 20]);
     }
 
     /// <summary>A chunky button: a glossy face on a darker lip, over a soft shadow.</summary>
