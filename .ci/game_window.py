@@ -80,10 +80,8 @@ class GameWindow:
 
     def click(self, x, y):
         self.move(x, y)
-        # Held for a moment: a press and release within one frame would go unseen.
-        xdo("mousedown", 1)
-        time.sleep(0.25)
-        xdo("mouseup", 1)
+        # A plain quick click: the game sees a press and release even inside one frame.
+        xdo("click", 1)
         time.sleep(0.2)
 
     def drag(self, start, end, steps=15):
@@ -101,10 +99,7 @@ class GameWindow:
         pattern = os.path.join(self.data, "screenshot-*.png")
         before = set(glob.glob(pattern))
         xdo("windowfocus", "--sync", self.id)
-        # Held for a moment: a press and release within one frame would go unseen.
-        xdo("keydown", "F12")
-        time.sleep(0.3)
-        xdo("keyup", "F12")
+        xdo("key", "F12")
         path = self.wait(lambda: next(iter(set(glob.glob(pattern)) - before), None), f"a screenshot of {what}", 10)
         time.sleep(0.5)
         return path

@@ -58,6 +58,14 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         RaylibLog.Release();
         SetExitKey(KeyboardKey.Null);
         SetIcon(Path.Combine(options.ContentRoot, "icon.png"));
+        unsafe
+        {
+            windowInput.Start((nint)GetWindowHandle());
+        }
+        if (!windowInput.SeesEveryClick)
+        {
+            log.Info("Window: mouse buttons are read once a frame here; a click quicker than a frame may go unseen.");
+        }
 
         DpiScale = Math.Max(1f, GetWindowScaleDPI().X);
         SetWindowMinSize((int)(WindowPlacement.MinimumWidth * DpiScale), (int)(WindowPlacement.MinimumHeight * DpiScale));
@@ -145,6 +153,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
             sound.Dispose();
             CloseAudioDevice();
         }
+        windowInput.Stop();
         CloseWindow();
     }
 
@@ -180,6 +189,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         if (away)
         {
             input.ReleaseAll();
+            windowInput.Forget();
         }
         ApplicationPauseChanged?.Invoke(away);
     }

@@ -4,8 +4,16 @@ namespace Mossbell.Engine.Input;
 
 /// <summary>
 /// What the player did this frame: pointer, buttons, wheel, touches and keys. A platform (the
-/// window, or scripted input in tests) writes it once per frame before any component runs; the
-/// game only reads it. Positions are screen pixels with the origin at the bottom-left.
+/// window, or scripted input in tests) reports each press, release, move, wheel step and key as it
+/// happened, in order, before any component runs; the game only reads. Positions are screen pixels
+/// with the origin at the bottom-left.
+/// <para>
+/// The game reads a frame as flags (pressed, held, released), so a frame holds what flags can tell
+/// without losing the order: a press and its release together are a tap, but a second press of the
+/// same button or key, a release after a re-press, another wheel step on the same axis, or a move
+/// away from where a button changed this frame wait for the next frame, in order. Nothing is lost
+/// and nothing is reordered; a burst is spread over a few frames.
+/// </para>
 /// </summary>
 public sealed class InputState
 {
@@ -21,6 +29,9 @@ public sealed class InputState
     private readonly bool[] keyUp = new bool[KeyCount];
     private readonly List<Touch> touches = [];
     private readonly List<Touch> previousTouches = [];
+    private readonly Queue<InputEvent> waiting = new();
+    private bool buttonChangedThisFrame;
+    private Vector2 reportedPosition;
 
     public Vector2 MousePosition { get; private set; }
 
@@ -48,7 +59,13 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => keyUp[(int)key];
 
-    /// <summary>Starts a new frame: edges and the wheel clear, held state carries over.</summary>
+    /// <summary>Reports that are waiting for a later frame.</summary>
+    public int WaitingCount => waiting.Count;
+
+    /// <summary>
+    /// Starts a new frame: edges and the wheel clear, held state carries over, and what waited
+    /// from earlier reports comes in, as far as this frame can hold it.
+    /// </summary>
     public void BeginFrame()
     {
         Array.Clear(buttonDown);
@@ -57,49 +74,104 @@ public sealed class InputState
         Array.Clear(keyUp);
         MouseWheel = Vector2.Zero;
         MouseDelta = Vector2.Zero;
+        buttonChangedThisFrame = false;
+        while (waiting.Count > 0 && TryApply(waiting.Peek()))
+        {
+            waiting.Dequeue();
+        }
     }
 
-    public void SetMousePosition(Vector2 position)
+    /// <summary>The pointer moved here.</summary>
+    public void SetMousePosition(Vector2 position) => Report(new InputEvent(InputEventKind.Move, 0, position));
+
+    /// <summary>The button went down or up where the pointer was last reported.</summary>
+    public void SetMouseButton(int button, bool held) => SetMouseButton(button, held, reportedPosition);
+
+    /// <summary>The button went down or up at the position.</summary>
+    public void SetMouseButton(int button, bool held, Vector2 position) =>
+        Report(new InputEvent(held ? InputEventKind.ButtonDown : InputEventKind.ButtonUp, button, position));
+
+    /// <summary>The wheel turned by the amount (one step is 1).</summary>
+    public void AddMouseWheel(Vector2 delta)
+    {
+        if (delta != Vector2.Zero)
+        {
+            Report(new InputEvent(InputEventKind.Wheel, 0, delta));
+        }
+    }
+
+    /// <summary>The key went down or up.</summary>
+    public void SetKey(Key key, bool held) =>
+        Report(new InputEvent(held ? InputEventKind.KeyDown : InputEventKind.KeyUp, (int)key, default));
+
+    private void Report(InputEvent e)
+    {
+        if (e.Kind is InputEventKind.Move or InputEventKind.ButtonDown or InputEventKind.ButtonUp)
+        {
+            reportedPosition = e.Value;
+        }
+        // Behind anything already waiting, so the order holds.
+        if (waiting.Count > 0 || !TryApply(e))
+        {
+            waiting.Enqueue(e);
+        }
+    }
+
+    /// <summary>Applies the report to this frame, or answers false when the frame's flags could not tell it apart.</summary>
+    private bool TryApply(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.Move:
+                if (buttonChangedThisFrame && e.Value != MousePosition)
+                {
+                    return false;
+                }
+                MoveTo(e.Value);
+                return true;
+            case InputEventKind.ButtonDown or InputEventKind.ButtonUp:
+                var held = e.Kind == InputEventKind.ButtonDown;
+                if (buttonHeld[e.Index] == held)
+                {
+                    return true;
+                }
+                // A press after this frame's release would read as held with the release before it.
+                if ((held && (buttonDown[e.Index] || buttonUp[e.Index])) || (buttonChangedThisFrame && e.Value != MousePosition))
+                {
+                    return false;
+                }
+                MoveTo(e.Value);
+                buttonHeld[e.Index] = held;
+                (held ? buttonDown : buttonUp)[e.Index] = true;
+                buttonChangedThisFrame = true;
+                return true;
+            case InputEventKind.Wheel:
+                if ((e.Value.X != 0 && MouseWheel.X != 0) || (e.Value.Y != 0 && MouseWheel.Y != 0))
+                {
+                    return false;
+                }
+                MouseWheel += e.Value;
+                return true;
+            default:
+                var down = e.Kind == InputEventKind.KeyDown;
+                if (keyHeld[e.Index] == down)
+                {
+                    return true;
+                }
+                if (down && (keyDown[e.Index] || keyUp[e.Index]))
+                {
+                    return false;
+                }
+                keyHeld[e.Index] = down;
+                (down ? keyDown : keyUp)[e.Index] = true;
+                return true;
+        }
+    }
+
+    private void MoveTo(Vector2 position)
     {
         MouseDelta += position - MousePosition;
         MousePosition = position;
-    }
-
-    public void SetMouseButton(int button, bool held)
-    {
-        if (held == buttonHeld[button])
-        {
-            return;
-        }
-        buttonHeld[button] = held;
-        if (held)
-        {
-            buttonDown[button] = true;
-        }
-        else
-        {
-            buttonUp[button] = true;
-        }
-    }
-
-    public void AddMouseWheel(Vector2 delta) => MouseWheel += delta;
-
-    public void SetKey(Key key, bool held)
-    {
-        var i = (int)key;
-        if (held == keyHeld[i])
-        {
-            return;
-        }
-        keyHeld[i] = held;
-        if (held)
-        {
-            keyDown[i] = true;
-        }
-        else
-        {
-            keyUp[i] = true;
-        }
     }
 
     /// <summary>

@@ -9,6 +9,8 @@ namespace Mossbell.Engine.Input;
 /// <c>At(10).Press(p).MoveTo(q, 5).Release()</c> presses at frame 10, moves during frames 11 to
 /// 15 (arriving at q on 15) and releases at 16. Steps may be added while the script runs
 /// (<see cref="FromNow"/>); steps placed at a frame already played are ignored. Frames count from 1.
+/// Steps of one frame arrive together, in the order they were added, as a quick player's would
+/// between two frames: <c>At(5).Click(a).At(5).Click(b)</c> is two clicks before frame 5.
 /// </summary>
 public sealed class ScriptedInput : IInputScript
 {
@@ -17,6 +19,7 @@ public sealed class ScriptedInput : IInputScript
     private readonly List<Step> steps = [];
     private readonly TouchContact[] contacts = new TouchContact[MaxFingers];
     private int contactCount;
+    private Vector2 pointer;
     private int next;
     private int cursor = 1;
 
@@ -60,6 +63,14 @@ public sealed class ScriptedInput : IInputScript
     /// <summary>Presses at the position for one frame and releases on the next.</summary>
     public ScriptedInput Tap(Vector2 position, int button = 0) => Press(position, button).Release(button);
 
+    /// <summary>A press and its release at the position, both before the same frame (held for less than a frame).</summary>
+    public ScriptedInput Click(Vector2 position, int button = 0)
+    {
+        var frame = cursor;
+        Press(position, button);
+        return At(frame).Release(button);
+    }
+
     public ScriptedInput Drag(Vector2 from, Vector2 to, int frames, int button = 0) =>
         Press(from, button).MoveTo(to, frames).Release(button);
 
@@ -71,6 +82,14 @@ public sealed class ScriptedInput : IInputScript
     public ScriptedInput KeyUp(Key key) => Schedule(new Step(cursor, StepKind.KeyUp, (int)key, default, 1), 1);
 
     public ScriptedInput KeyTap(Key key) => KeyDown(key).KeyUp(key);
+
+    /// <summary>A key going down and up before the same frame.</summary>
+    public ScriptedInput KeyPress(Key key)
+    {
+        var frame = cursor;
+        KeyDown(key);
+        return At(frame).KeyUp(key);
+    }
 
     public ScriptedInput TouchBegin(int finger, Vector2 position) =>
         Schedule(new Step(cursor, StepKind.TouchBegin, finger, position, 1), 1);
@@ -136,14 +155,15 @@ public sealed class ScriptedInput : IInputScript
         switch (step.Kind)
         {
             case StepKind.Press:
-                input.SetMousePosition(step.Position);
-                input.SetMouseButton(step.Index, true);
+                pointer = step.Position;
+                input.SetMouseButton(step.Index, true, pointer);
                 break;
             case StepKind.Release:
-                input.SetMouseButton(step.Index, false);
+                input.SetMouseButton(step.Index, false, pointer);
                 break;
             case StepKind.Move:
-                input.SetMousePosition(Toward(input.MousePosition, step));
+                pointer = Toward(pointer, step);
+                input.SetMousePosition(pointer);
                 break;
             case StepKind.Wheel:
                 input.AddMouseWheel(step.Position);

@@ -106,7 +106,7 @@ public sealed class ScriptedInputTests
     [Fact]
     public void Steps_added_while_running_are_placed_from_the_current_frame()
     {
-        script.At(3).Press(new Vector2(5, 5));
+        script.At(3).KeyDown(Key.A);
         Frame();
         Frame();
         script.At(1).Press(new Vector2(9, 9));

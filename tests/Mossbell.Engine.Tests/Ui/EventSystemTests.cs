@@ -115,6 +115,18 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void Clicks_quicker_than_a_frame_each_reach_the_button_even_two_before_one_frame()
+    {
+        var recorder = ui.Add<RaycastTarget>("target", size: new Vector2(300, 300)).Owner.AddComponent<EventRecorder>();
+        var at = new Vector2(500, 250);
+        ui.Script.At(1).Click(at).At(3).Click(at).At(3).Click(at + new Vector2(20, 0));
+
+        ui.Frames(5);
+
+        Assert.Equal("down up click down up click down up click", string.Join(' ', recorder.Events));
+    }
+
+    [Fact]
     public void A_click_that_ends_off_the_target_is_not_a_click()
     {
         var recorder = ui.Add<RaycastTarget>("target", size: new Vector2(10, 10)).Owner.AddComponent<EventRecorder>();

@@ -8,6 +8,22 @@ internal static class KeyMap
 {
     public static readonly KeyboardKey[] RaylibKeys = Build();
 
+    // Raylib's key codes stay below 350.
+    private static readonly Key[] EngineKeys = Reverse();
+
+    /// <summary>The engine key of a raylib key code; <see cref="Key.None"/> for keys the game does not use.</summary>
+    public static Key EngineKey(int raylibKey) => raylibKey > 0 && raylibKey < EngineKeys.Length ? EngineKeys[raylibKey] : Key.None;
+
+    private static Key[] Reverse()
+    {
+        var keys = new Key[350];
+        for (var k = 1; k < RaylibKeys.Length; k++)
+        {
+            keys[(int)RaylibKeys[k]] = (Key)k;
+        }
+        return keys;
+    }
+
     private static KeyboardKey[] Build()
     {
         var keys = new KeyboardKey[Enum.GetValues<Key>().Length];
