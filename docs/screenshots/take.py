@@ -196,6 +196,29 @@ def reward_and_unlock(program, out):
         w.close()
 
 
+def shop(program, out):
+    """The shop from the menu's coin counter, and from a booster pressed with none left, in both window shapes."""
+    for size, tag in (("1280x720", ""), ("720x1280", "-portrait")):
+        w = Window(program, size, settings([4], coins=2600))
+        try:
+            menu = w.scene("MainMenuScene", "Shop")
+            w.press(menu, "Shop")
+            w.scene("ShopScene", "Buy:booster_hint")
+            w.shoot(out, "shop" + tag)
+        finally:
+            w.close()
+    save = settings([4], coins=600)
+    save["strings"]["Currencybooster_magnet"] = json.dumps({"Name": "booster_magnet", "Balance": 0}, separators=(",", ":"))
+    w = Window(program, "1280x720", save)
+    try:
+        level = open_level(w, 0)
+        w.press(level, "Magnet")
+        w.scene("ShopScene", "ShopClose")
+        w.shoot(out, "shop-from-booster")
+    finally:
+        w.close()
+
+
 def other_windows(program, out):
     for size, tag in (("1920x1080", "1920x1080"), ("720x1280", "portrait")):
         w = Window(program, size, settings([2, 0]))
@@ -209,7 +232,7 @@ def other_windows(program, out):
 
 
 def main(program, out):
-    only = sys.argv[3:] or ["first_screens", "boosters", "worlds", "reward_and_unlock", "other_windows"]
+    only = sys.argv[3:] or ["first_screens", "boosters", "worlds", "reward_and_unlock", "shop", "other_windows"]
     for step in only:
         globals()[step](program, out)
     return 0

@@ -10,7 +10,7 @@ using Mossbell.Game.Progress;
 namespace Mossbell.Content.Menus;
 
 /// <summary>
-/// The main menu: the title, the coin balance and the settings button along the top over rolling
+/// The main menu: the title, the coin balance (which opens the shop) and the settings button along the top over rolling
 /// meadow hills, and the four world cards in a vertical scroll view.
 /// </summary>
 public static class MainMenuTemplate
@@ -64,11 +64,25 @@ public static class MainMenuTemplate
         title.ShadowColor = palette.Text.WithAlpha(0.35f);
         title.Rect.Pin(new Vector2(0, 1), new Vector2(360, 100), new Vector2(32, -12));
 
-        MenuParts.CoinPill(ui, canvas).Pin(new Vector2(1, 1), new Vector2(230, 84), new Vector2(-142, -22));
+        parts.Controller.BtnShop = ShopButton(ui, MenuParts.CoinPill(ui, canvas).Pin(new Vector2(1, 1), new Vector2(230, 84), new Vector2(-142, -22)));
         var settings = MenuParts.IconButton(ui, canvas, "Settings", "icon/settings", ButtonSkin.Blue, MenuParts.IconButtonSize);
         settings.RectOf().Pin(new Vector2(1, 1), new Vector2(MenuParts.IconButtonSize, MenuParts.IconButtonSize), new Vector2(-24, -14));
         parts.Controller.BtnSettings = settings;
         return parts.Controller;
+    }
+
+    /// <summary>The coin pill opens the shop: it reacts as a button does and wears a plus badge.</summary>
+    private static Button ShopButton(UiBuilder ui, UiRect pill)
+    {
+        var button = pill.Owner.AddComponent<Button>();
+        button.TargetGraphic = pill.GetComponent<Image>();
+        button.PressedScale = UiBuilder.PressedScale;
+        button.HoveredScale = UiBuilder.HoveredScale;
+        var badge = ui.Image(pill.Owner, "Plus", "ui/circle", ui.Palette.Button);
+        badge.Rect.Pin(new Vector2(0, 0), new Vector2(40, 40), new Vector2(-8, -8));
+        var plus = ui.Label(badge.Owner, "Label", "+", 34, Color.White);
+        plus.Rect.Stretch(0, 3, 0, 0);
+        return button;
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ using Mossbell.Game.Progress;
 
 namespace Mossbell.Content.Menus;
 
-/// <summary>Registers the main menu and the reward, world-unlock, pause and settings overlays.</summary>
+/// <summary>Registers the main menu and the reward, world-unlock, pause, settings and shop overlays.</summary>
 public static class MenuScenes
 {
     public static StartupSceneBuilder RegisterMenus(this StartupSceneBuilder startup) => startup
@@ -13,7 +13,8 @@ public static class MenuScenes
         .RegisterOverlayScene(SceneNames.Reward, RewardTemplate.Build)
         .RegisterOverlayScene(SceneNames.WorldUnlock, WorldUnlockTemplate.Build)
         .RegisterOverlayScene(SceneNames.Pause, PauseTemplate.Build)
-        .RegisterOverlayScene(SceneNames.Settings, SettingsTemplate.Build);
+        .RegisterOverlayScene(SceneNames.Settings, SettingsTemplate.Build)
+        .RegisterOverlayScene(SceneNames.Shop, ShopTemplate.Build);
 
     /// <summary>
     /// Adds what the menus read from the data manager and the catalogue has not supplied: each

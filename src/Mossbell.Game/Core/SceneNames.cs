@@ -10,4 +10,6 @@ public static class SceneNames
     public const string Settings = "SettingsScene";
     public const string Reward = "RewardScene";
     public const string WorldUnlock = "WorldUnlockScene";
+    public const string Shop = "ShopScene";
+    public const string Confirm = "ConfirmScene";
 }

@@ -16,10 +16,14 @@ public sealed class MainMenuSceneState : SceneController
 
     public Button BtnSettings = null!;
 
+    /// <summary>The coin counter, which opens the shop.</summary>
+    public Button BtnShop = null!;
+
     /// <summary>The scroll view holding the world buttons in a column; entering scrolls to the world last played.</summary>
     public ScrollView? WorldsScroll;
 
     private Action? openSettings;
+    private Action? openShop;
 
     public MainMenuSceneUi? GetUi() => UiController as MainMenuSceneUi;
 
@@ -31,6 +35,7 @@ public sealed class MainMenuSceneState : SceneController
             BtnWorldUis[i].InitWorld(i);
         }
         BtnSettings.SetOnlyListener(openSettings ??= OpenSettings);
+        BtnShop.SetOnlyListener(openShop ??= OpenShop);
         var world = WorldToOpenAt();
         ScrollToWorld(world);
         if (world >= 0)
@@ -89,6 +94,12 @@ public sealed class MainMenuSceneState : SceneController
         }
         var furthest = MathF.Max(0, total - viewport.Size.Y);
         content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Clamp(target, 0, furthest) };
+    }
+
+    private static void OpenShop()
+    {
+        ManagerSystem.SfxButtonClick.Play();
+        ManagerSystem.SceneManager.OpenOverlayScene(SceneNames.Shop, null);
     }
 
     private static void OpenSettings()

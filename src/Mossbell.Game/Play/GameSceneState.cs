@@ -66,9 +66,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         WorldIndex = data is int world ? world : 0;
         ManagerSystem.SaveManager.SetLastPlayedWorld(WorldIndex);
         Rewire(BtnHome, OpenPause);
-        Rewire(BtnHint, UseHintBooster);
-        Rewire(BtnMagnet, UseMagnetBooster);
-        Rewire(BtnLocator, UseLocatorBooster);
+        WireBoosterButtons();
         var ui = GetUi()!;
         ui.SetLocatorActive(false);
         FillFeedbackPools(ui);

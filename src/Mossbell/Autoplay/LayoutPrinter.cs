@@ -116,6 +116,7 @@ public sealed class LayoutPrinter
                     WriteButton("World" + i, menu.BtnWorldUis[i].BtnPlay);
                 }
                 WriteButton("Settings", menu.BtnSettings);
+                WriteButton("Shop", menu.BtnShop);
                 break;
             case GameSceneState game:
                 WriteButton("Pause", game.BtnHome);
@@ -125,6 +126,7 @@ public sealed class LayoutPrinter
                 break;
             case RewardSceneState reward:
                 WriteButton("RewardNext", reward.BtnNextLevel);
+                WriteButton("RewardPlayNext", reward.BtnPlayNextLevel);
                 break;
             case WorldUnlockSceneState unlock:
                 WriteButton("WorldUnlockNext", unlock.BtnNextLevel);
@@ -139,6 +141,13 @@ public sealed class LayoutPrinter
                 break;
             case SettingsSceneState settings:
                 WriteButton("SettingsClose", settings.BtnClose);
+                break;
+            case ShopSceneState shop:
+                WriteButton("ShopClose", shop.BtnClose);
+                foreach (var row in shop.Rows)
+                {
+                    WriteButton("Buy:" + row.Currency, row.BtnBuy);
+                }
                 break;
         }
     }

@@ -164,6 +164,7 @@ internal sealed class MenuFixture
             menu.BtnWorldUis.Add(button);
         }
         menu.BtnSettings = NewButton(menu.Owner, "Settings");
+        menu.BtnShop = NewButton(menu.Owner, "Coins");
         return menu;
     }
 

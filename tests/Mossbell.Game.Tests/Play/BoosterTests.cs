@@ -23,7 +23,7 @@ public sealed class BoosterTests
 
     [Theory]
     [MemberData(nameof(Boosters))]
-    public void A_balance_of_zero_does_nothing_at_all(string booster, string currency)
+    public void A_balance_of_zero_runs_nothing_and_offers_the_shop_instead(string booster, string currency)
     {
         var f = TwoObjectives();
         f.Hub.Currencies.TakeCurrency(currency, f.Balance(currency));
@@ -31,6 +31,7 @@ public sealed class BoosterTests
         Use(f, booster);
         f.Frames(2);
 
+        Assert.Contains(f.Log.Lines, line => line.Message == "OpenOverlayScene: ShopScene");
         Assert.DoesNotContain(f.Events(), e => e.Name.StartsWith("Boosters:Used:", StringComparison.Ordinal));
         Assert.True(f.Game.BtnHint.Interactable && f.Game.BtnMagnet.Interactable && f.Game.BtnLocator.Interactable);
         Assert.Equal(0f, f.Game.LocatorDuration);
