@@ -1,10 +1,9 @@
 using System.Numerics;
-using Mossbell.Content.Ui;
 using Mossbell.Engine;
-using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.DevMenu.Game;
+using Mossbell.Game.DevMenu.Presentation;
 using Mossbell.Game.Fx;
 using static Mossbell.Content.DevMenu.MenuUi;
 
@@ -23,28 +22,11 @@ public static class DebugMenuTemplate
         var controller = root.AddComponent<GameDebugMenu>();
         controller.DeveloperMenuTemplate = DeveloperMenuTemplate.Create(art);
 
-        var cameraObject = new SceneObject("DebugButtonCamera");
-        cameraObject.SetParent(root, keepWorldPlacement: false);
-        // Its canvas is laid out in front of it, in a stretch of the world away from maps and other canvases.
-        cameraObject.Transform.LocalPosition = new Vector3(0, 20000, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.CullingMask = DrawLayers.UiOnly;
-        camera.RenderType = CameraRenderType.Overlay;
-        camera.ClearFlags = CameraClearFlags.Nothing;
-        camera.Depth = 97;
+        var camera = DeveloperOverlay.Camera(root, "DebugButtonCamera", 20000, DeveloperMenuCameras.DebugButtonDepth);
         controller.DebugButtonCamera = camera;
+        var canvas = DeveloperOverlay.Canvas(root, "DebugButtonCanvas", camera, 999);
 
-        var canvasObject = new SceneObject("DebugButtonCanvas");
-        canvasObject.SetParent(root, keepWorldPlacement: false);
-        canvasObject.Layer = DrawLayers.Ui;
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.WorldCamera = camera;
-        canvas.SortingOrder = 999;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = DeveloperMenuTemplate.LandscapeReference;
-        scaler.Match = 0.5f;
-
-        var safeArea = Child(canvasObject, "SafeArea");
+        var safeArea = Child(canvas.Owner, "SafeArea");
         var safeRect = Stretch(safeArea);
         safeArea.AddComponent<SafeAreaController>();
 

@@ -32,25 +32,14 @@ public static class DeveloperMenuTemplate
         var menu = root.AddComponent<DeveloperMenuComponent>();
         menu.developerMenuUiElementSettings = DeveloperMenuColours.Create();
 
-        var cameraObject = new SceneObject("DeveloperMenuCamera");
-        cameraObject.SetParent(root, keepWorldPlacement: false);
-        // Its canvases are laid out in front of it, in a stretch of the world away from maps and other canvases.
-        cameraObject.Transform.LocalPosition = new Vector3(0, 30000, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.CullingMask = DrawLayers.UiOnly;
-        camera.RenderType = CameraRenderType.Overlay;
-        camera.ClearFlags = CameraClearFlags.Nothing;
-        camera.Depth = 98;
-
-        var canvasObject = new SceneObject("MenuCanvas");
-        canvasObject.SetParent(root, keepWorldPlacement: false);
-        var canvas = Canvas(canvasObject, camera, 1000);
-        var ui = canvasObject.AddComponent<DeveloperMenuUiComponent>();
+        var camera = DeveloperOverlay.Camera(root, "DeveloperMenuCamera", 30000, DeveloperMenuCameras.MenuDepth);
+        var canvas = DeveloperOverlay.Canvas(root, "MenuCanvas", camera, 1000);
+        var ui = canvas.Owner.AddComponent<DeveloperMenuUiComponent>();
         ui.developerMenuCanvas = canvas;
         ui.uiCamera = camera;
         menu.developerMenuUiComponent = ui;
 
-        var safeRoot = Child(canvasObject, "Root");
+        var safeRoot = Child(canvas.Owner, "Root");
         Stretch(safeRoot);
         var settingsUi = safeRoot.AddComponent<DeveloperMenuSettingsUiComponent>();
         settingsUi.opacityGroup = safeRoot.AddComponent<OpacityGroup>();
@@ -67,18 +56,6 @@ public static class DeveloperMenuTemplate
 
         menu.developerMenuFloatingTextComponent = FloatingTexts(art, root, camera);
         return menu;
-    }
-
-    private static Canvas Canvas(SceneObject obj, Camera camera, int sortingOrder)
-    {
-        obj.Layer = DrawLayers.Ui;
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.WorldCamera = camera;
-        canvas.SortingOrder = sortingOrder;
-        var scaler = obj.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = LandscapeReference;
-        scaler.Match = 0.5f;
-        return canvas;
     }
 
     private static void BuildHeader(DeveloperMenuArt art, SceneObject panel, DeveloperMenuUiComponent ui)
@@ -169,10 +146,8 @@ public static class DeveloperMenuTemplate
 
     private static DeveloperMenuFloatingTextComponent FloatingTexts(DeveloperMenuArt art, SceneObject root, Camera camera)
     {
-        var canvasObject = new SceneObject("FloatingTextCanvas");
-        canvasObject.SetParent(root, keepWorldPlacement: false);
         var floating = root.AddComponent<DeveloperMenuFloatingTextComponent>();
-        floating.floatingTextCanvas = Canvas(canvasObject, camera, 1001);
+        floating.floatingTextCanvas = DeveloperOverlay.Canvas(root, "FloatingTextCanvas", camera, 1001);
 
         var itemObject = new SceneObject("FloatingText");
         var item = itemObject.AddComponent<FloatingTextItem>();

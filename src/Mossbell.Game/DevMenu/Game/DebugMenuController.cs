@@ -37,10 +37,7 @@ public abstract class DebugMenuController : Mossbell.Engine.Scene.Component
         DeveloperMenu = App.Instantiate(DeveloperMenuTemplate);
         OnDeveloperMenuInitialize();
         var camera = DeveloperMenu.UiCamera;
-        camera.Enabled = true;
-        camera.Depth = 98;
-        camera.ClearFlags = CameraClearFlags.Nothing;
-        camera.RenderType = CameraRenderType.Overlay;
+        DeveloperMenuCameras.StackOver(camera, DeveloperMenuCameras.MenuDepth);
         ManagerSystem.CameraStackManager.RegisterDbgCamera(camera);
         DeveloperMenu.RootObject.AddComponent<SafeAreaController>();
         var screen = App.Platform.ScreenSize;
