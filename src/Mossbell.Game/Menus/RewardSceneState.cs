@@ -13,16 +13,13 @@ namespace Mossbell.Game.Menus;
 /// Its second button plays the world's next level at once, unless a world unlock is due: that
 /// shows first, as from the first button.
 /// </summary>
-public sealed class RewardSceneState : SceneController, IEscapeAction
+public sealed class RewardSceneState : PopupSceneState, IEscapeAction
 {
     public const int SlotCount = 3;
-
-    public Button BtnNextLevel = null!;
 
     /// <summary>Plays the next level of the same world.</summary>
     public Button BtnPlayNextLevel = null!;
 
-    public SimplePopupAnimator SimplePopup = null!;
     public List<Transform> RewardUis = [];
     public List<Image> RewardImages = [];
     public List<TextLabel> RewardTexts = [];
@@ -47,12 +44,8 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
     // The slots' pop-in with its chimes; it ends with the scene, so no chime plays after the player left.
     private Sequence reveal;
 
-    // Set by the first exit: the button stays pressable while the panel pops out, and a second
-    // press (or Escape in the same frame) must not open the menu or the unlock again.
-    private bool leaving;
     private Action? exitClick;
     private Action? playNextClick;
-    private bool playingNext;
     private Action? playRewardGet;
 
     public RewardSceneUi? GetUi() => UiController as RewardSceneUi;
@@ -60,16 +53,9 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
     public override void OnSceneEnter(object? data)
     {
         base.OnSceneEnter(data);
-        SimplePopup.PlayShowAnimation();
-        CurrentWorldIndex = data is int world ? world : -1;
-        leaving = false;
-        BtnNextLevel.SetOnlyListener(exitClick ??= OnExitClick);
+        var sequence = Open(data, out CurrentWorldIndex, exitClick ??= OnExitClick, LevelCompleteSound, 0.5f);
         BtnPlayNextLevel.SetOnlyListener(playNextClick ??= OnPlayNextClick);
-        playingNext = false;
         App.Ui.Focus(BtnPlayNextLevel);
-        LevelCompleteSound.Play();
-
-        var sequence = App.Tweens.Sequence().SetUpdate(ignoreTimeScale: true).AppendInterval(0.5f);
         reveal = sequence;
         var granted = new System.Text.StringBuilder("Rewards granted:");
         for (var i = 0; i < SlotCount; i++)
@@ -97,14 +83,11 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
 
     public void OnExitClick()
     {
-        if (leaving)
+        if (!TakeWayOut())
         {
             return;
         }
-        leaving = true;
-        ManagerSystem.SfxButtonClick.Play();
-        ManagerSystem.SceneManager.OpenScene(SceneNames.MainMenu, null);
-        ManagerSystem.SceneManager.CloseOverlayScene(null);
+        BackToMainMenu();
         CheckAndShowWorldUnlock();
     }
 
@@ -117,11 +100,10 @@ public sealed class RewardSceneState : SceneController, IEscapeAction
             return;
         }
         // The panel stays pressable while it pops out; one press opens one level.
-        if (playingNext)
+        if (!TakeWayOut())
         {
             return;
         }
-        playingNext = true;
         ManagerSystem.SfxButtonClick.Play();
         ManagerSystem.SceneManager.CloseOverlayScene(null);
         ManagerSystem.SceneManager.OpenScene(SceneNames.Game, CurrentWorldIndex);

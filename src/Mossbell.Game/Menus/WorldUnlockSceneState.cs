@@ -7,16 +7,12 @@ using Mossbell.Game.Core;
 namespace Mossbell.Game.Menus;
 
 /// <summary>Celebrates a newly opened world with its button, which starts that world at once.</summary>
-public sealed class WorldUnlockSceneState : SceneController, IEscapeAction
+public sealed class WorldUnlockSceneState : PopupSceneState, IEscapeAction
 {
-    public Button BtnNextLevel = null!;
-    public SimplePopupAnimator SimplePopup = null!;
     public int CurrentWorldIndex;
     public Transform ButtonContainer = null!;
     public AudioData WorldUnlockSound = null!;
 
-    // Set by the first way out taken, so a second press in the same frame opens nothing twice.
-    private bool leaving;
     private Action? backToMenu;
     private Action? closeOverlay;
 
@@ -25,13 +21,7 @@ public sealed class WorldUnlockSceneState : SceneController, IEscapeAction
     public override void OnSceneEnter(object? data)
     {
         base.OnSceneEnter(data);
-        SimplePopup.PlayShowAnimation();
-        CurrentWorldIndex = data is int world ? world : -1;
-        leaving = false;
-        BtnNextLevel.SetOnlyListener(backToMenu ??= BackToMenu);
-        WorldUnlockSound.Play();
-
-        var sequence = App.Tweens.Sequence().SetUpdate(ignoreTimeScale: true).AppendInterval(0.3f);
+        var sequence = Open(data, out CurrentWorldIndex, backToMenu ??= BackToMenu, WorldUnlockSound, 0.3f);
         if (ButtonTemplate() is { } template)
         {
             var button = App.Instantiate(template, ButtonContainer.Owner).GetComponent<BtnWorldUi>()!;
@@ -59,23 +49,17 @@ public sealed class WorldUnlockSceneState : SceneController, IEscapeAction
 
     private void BackToMenu()
     {
-        if (leaving)
+        if (TakeWayOut())
         {
-            return;
+            BackToMainMenu();
         }
-        leaving = true;
-        ManagerSystem.SfxButtonClick.Play();
-        ManagerSystem.SceneManager.OpenScene(SceneNames.MainMenu, null);
-        ManagerSystem.SceneManager.CloseOverlayScene(null);
     }
 
     private void CloseOverlay()
     {
-        if (leaving)
+        if (TakeWayOut())
         {
-            return;
+            ManagerSystem.SceneManager.CloseOverlayScene(null);
         }
-        leaving = true;
-        ManagerSystem.SceneManager.CloseOverlayScene(null);
     }
 }
