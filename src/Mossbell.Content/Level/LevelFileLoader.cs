@@ -140,31 +140,31 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
     }
 
     /// <summary>
-    /// One tiled quad per segment, each running half a width past both ends so that the corners
-    /// between segments are covered, the texture continuing from one segment to the next.
+    /// One tiled quad per segment, each running past its ends as far as <see cref="StrokeJoins"/>
+    /// says, so that bends close without steps; the texture runs on along the line from one
+    /// segment to the next.
     /// </summary>
     private static void AddBand(SceneObject parent, LevelStroke stroke, Sprite sprite, float width, int order, Color tint)
     {
+        var line = StrokeJoins.Distinct(stroke.Points);
+        var reach = StrokeJoins.Reach(line, width);
         var travelled = 0f;
-        for (var p = 1; p < stroke.Points.Count; p++)
+        for (var p = 1; p < line.Count; p++)
         {
-            var a = new Vector2(stroke.Points[p - 1][0], stroke.Points[p - 1][1]);
-            var b = new Vector2(stroke.Points[p][0], stroke.Points[p][1]);
+            var a = line[p - 1];
+            var b = line[p];
             var length = Vector2.Distance(a, b);
-            if (length <= 0)
-            {
-                continue;
-            }
+            var along = (b - a) / length;
             var segment = new SceneObject("Segment");
             segment.SetParent(parent, false);
-            var middle = (a + b) / 2;
+            var middle = (a + b) / 2 + along * ((reach[p] - reach[p - 1]) / 2);
             segment.Transform.LocalPosition = new Vector3(middle, 0);
-            segment.Transform.LocalAngle = MathF.Atan2(b.Y - a.Y, b.X - a.X) * 180f / MathF.PI;
+            segment.Transform.LocalAngle = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
             var picture = segment.AddComponent<SpriteRenderer>();
             picture.Sprite = sprite;
-            picture.DrawSize = new Vector2(length + width, width);
+            picture.DrawSize = new Vector2(length + reach[p - 1] + reach[p], width);
             picture.Tiling = picture.DrawSize / stroke.TileSize;
-            picture.TextureOffset = new Vector2((travelled - width / 2) / stroke.TileSize, 0);
+            picture.TextureOffset = new Vector2((travelled - reach[p - 1]) / stroke.TileSize, 0);
             picture.SortingOrder = order;
             picture.Color = tint;
             travelled += length;

@@ -8,10 +8,10 @@ namespace Mossbell.AssetBaker.Art.Paint;
 /// </summary>
 public static class TilePainter
 {
-    /// <summary>A tile shaded between three colours by fractal noise.</summary>
-    public static SKBitmap NoiseBase(int size, int seed, int cells, int octaves, SKColor dark, SKColor mid, SKColor light, float contrast)
+    /// <summary>A tile shaded between three colours by fractal noise, streaked along x when <paramref name="cellsAcross"/> is below <paramref name="cells"/>.</summary>
+    public static SKBitmap NoiseBase(int size, int seed, int cells, int octaves, SKColor dark, SKColor mid, SKColor light, float contrast, int cellsAcross = 0)
     {
-        var noise = new TileableNoise(seed, cells);
+        var noise = new TileableNoise(seed, cells, cellsAcross);
         var pixels = new SKColor[size * size];
         for (int y = 0; y < size; y++)
         {

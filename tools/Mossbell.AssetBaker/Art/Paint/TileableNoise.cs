@@ -2,16 +2,19 @@ namespace Mossbell.AssetBaker.Art.Paint;
 
 /// <summary>
 /// Value noise on a lattice that wraps around, so a texture sampled over one period tiles
-/// without seams. Octaves double the lattice frequency and keep the period.
+/// without seams. Octaves double the lattice frequency and keep the period. A lattice with fewer
+/// cells across than down stretches the noise into streaks along x.
 /// </summary>
 public sealed class TileableNoise
 {
     readonly float[] _lattice;
     readonly int _cells;
+    readonly int _cellsAcross;
 
-    public TileableNoise(int seed, int cells)
+    public TileableNoise(int seed, int cells, int cellsAcross = 0)
     {
         _cells = cells;
+        _cellsAcross = cellsAcross > 0 ? cellsAcross : cells;
         var random = new Random(seed);
         _lattice = new float[cells * cells * 64];
         for (int i = 0; i < _lattice.Length; i++)
@@ -22,30 +25,31 @@ public sealed class TileableNoise
     public float Fbm(float u, float v, int octaves, float persistence = 0.5f)
     {
         float sum = 0, amplitude = 1, total = 0;
-        int cells = _cells;
+        int cells = _cells, across = _cellsAcross;
         for (int o = 0; o < octaves && cells <= _cells * 8; o++)
         {
-            sum += amplitude * Sample(u * cells, v * cells, cells, o);
+            sum += amplitude * Sample(u * across, v * cells, across, cells, o);
             total += amplitude;
             amplitude *= persistence;
             cells *= 2;
+            across *= 2;
         }
         return sum / total;
     }
 
-    float Sample(float x, float y, int period, int octave)
+    float Sample(float x, float y, int periodX, int periodY, int octave)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
         float fx = Smooth(x - x0), fy = Smooth(y - y0);
-        float a = Lattice(x0, y0, period, octave), b = Lattice(x0 + 1, y0, period, octave);
-        float c = Lattice(x0, y0 + 1, period, octave), d = Lattice(x0 + 1, y0 + 1, period, octave);
+        float a = Lattice(x0, y0, periodX, periodY, octave), b = Lattice(x0 + 1, y0, periodX, periodY, octave);
+        float c = Lattice(x0, y0 + 1, periodX, periodY, octave), d = Lattice(x0 + 1, y0 + 1, periodX, periodY, octave);
         return Lerp(Lerp(a, b, fx), Lerp(c, d, fx), fy);
     }
 
-    float Lattice(int x, int y, int period, int octave)
+    float Lattice(int x, int y, int periodX, int periodY, int octave)
     {
-        x = ((x % period) + period) % period;
-        y = ((y % period) + period) % period;
+        x = ((x % periodX) + periodX) % periodX;
+        y = ((y % periodY) + periodY) % periodY;
         int hash = (x * 73856093) ^ (y * 19349663) ^ (octave * 83492791);
         return _lattice[(hash & int.MaxValue) % _lattice.Length];
     }

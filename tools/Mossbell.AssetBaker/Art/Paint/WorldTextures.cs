@@ -52,22 +52,27 @@ public static class WorldTextures
         return bitmap;
     }
 
+    /// <summary>
+    /// Water that flows along the tile's x: shading and ripples are drawn out in long streaks, so
+    /// where two quads of a river meet at a bend, the small shift of the texture along the flow
+    /// leaves no visible seam.
+    /// </summary>
     public static SKBitmap Water(int world, WorldPalette p)
     {
         var deep = TilePainter.Mix(p.Water, SKColors.Black, 0.12f);
         var shallow = TilePainter.Mix(p.Water, p.WaterLight, 0.3f);
-        var bitmap = TilePainter.NoiseBase(TileSize, 500 + world, 3, 4, deep, p.Water, shallow, 1.5f);
+        var bitmap = TilePainter.NoiseBase(TileSize, 500 + world, 6, 4, deep, p.Water, shallow, 1.4f, cellsAcross: 1);
         using var canvas = new SKCanvas(bitmap);
         var random = new Random(600 + world);
-        for (int i = 0; i < 90; i++)
+        for (int i = 0; i < 70; i++)
         {
             float x = random.NextSingle() * TileSize, y = random.NextSingle() * TileSize;
-            float w = 18 + random.NextSingle() * 34;
-            using var ripple = TilePainter.Stroke(p.WaterLight.WithAlpha((byte)(90 + random.Next(90))), 2.5f + random.NextSingle() * 2);
+            float w = 60 + random.NextSingle() * 120;
+            using var ripple = TilePainter.Stroke(p.WaterLight.WithAlpha((byte)(60 + random.Next(70))), 2 + random.NextSingle() * 1.5f);
             using var builder = new SKPathBuilder();
             builder.MoveTo(x - w / 2, y);
-            builder.QuadTo(x - w / 4, y - w * 0.12f, x, y);
-            builder.QuadTo(x + w / 4, y + w * 0.12f, x + w / 2, y);
+            builder.QuadTo(x - w / 4, y - w * 0.03f, x, y);
+            builder.QuadTo(x + w / 4, y + w * 0.03f, x + w / 2, y);
             using var path = builder.Detach();
             TilePainter.DrawWrapped(canvas, TileSize, c => c.DrawPath(path, ripple));
         }
