@@ -4,6 +4,7 @@ using Mossbell.Engine;
 using Mossbell.Engine.Physics;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
+using Mossbell.Engine.Storage;
 using Mossbell.Game.Level;
 using Mossbell.Game.Map;
 
@@ -24,34 +25,41 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
 
     public readonly record struct Result(SceneObject? Template, LevelFileError? Error);
 
+    /// <summary>A larger level file is not read: the biggest shipped one is a few tens of kilobytes.</summary>
+    public const int MaxFileBytes = 2 * 1024 * 1024;
+
     /// <summary>Reads, checks and builds one file; the level's id is the file name without its extension.</summary>
     public Result Load(string path)
     {
         var fileName = Path.GetFileName(path);
-        string json;
-        try
+        return OutsideFile.TryRead(path, MaxFileBytes, out var bytes, out var problem) switch
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new(null, new LevelFileError(fileName, "$", "cannot be read: " + e.Message));
-        }
-        return Parse(fileName, json);
+            OutsideFileRead.Read => Parse(fileName, bytes.Span),
+            OutsideFileRead.Absent => new(null, new LevelFileError(fileName, "$", "cannot be read: there is no such file")),
+            _ => new(null, new LevelFileError(fileName, "$", "cannot be read: " + problem)),
+        };
     }
 
     /// <summary>Checks the text of a level file against the content and builds its template.</summary>
-    public Result Parse(string fileName, string json)
+    public Result Parse(string fileName, string json) => Parse(fileName, System.Text.Encoding.UTF8.GetBytes(json));
+
+    /// <summary>Checks the UTF-8 bytes of a level file against the content and builds its template.</summary>
+    public Result Parse(string fileName, ReadOnlySpan<byte> utf8)
     {
         LevelFile? level;
         try
         {
-            level = JsonSerializer.Deserialize(json, LevelFileJson.Default.LevelFile);
+            level = JsonSerializer.Deserialize(utf8, LevelFileJson.Default.LevelFile);
         }
         catch (JsonException e)
         {
             var line = e.LineNumber is { } n ? n + 1 : (long?)null;
             return new(null, new LevelFileError(fileName, e.Path ?? "$", FirstSentence(e.Message), line));
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // Text that is no valid Unicode (invalid UTF-8, an escaped lone surrogate).
+            return new(null, new LevelFileError(fileName, "$", FirstSentence(e.Message)));
         }
         if (level is null)
         {

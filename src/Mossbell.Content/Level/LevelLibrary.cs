@@ -76,7 +76,7 @@ public sealed class LevelLibrary
         {
             source = JsonSerializer.Deserialize(File.ReadAllText(file), LevelFileJson.Default.ProgressionFile);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             log.Error($"Progression catalogue skipped: {name}: {e.Message}");
             return null;

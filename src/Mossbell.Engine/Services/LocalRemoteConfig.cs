@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Storage;
 
 namespace Mossbell.Engine.Services;
 
@@ -16,6 +17,9 @@ public sealed class LocalRemoteConfig : IRemoteConfig
 
     /// <summary>Longer values are ignored: nothing the game reads this way is anywhere near as long.</summary>
     public const int MaxValueLength = 4096;
+
+    /// <summary>A larger file is not read at all.</summary>
+    public const int MaxFileBytes = 256 * 1024;
 
     private const double PollIntervalSeconds = 1.0;
 
@@ -66,15 +70,19 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     /// <summary>Replaces the values with the file's; false when the file could not be used.</summary>
     private bool Read()
     {
-        if (!File.Exists(path))
+        switch (OutsideFile.TryRead(path!, MaxFileBytes, out var bytes, out var refusal))
         {
-            var had = values.Count > 0;
-            values = [];
-            return had;
+            case OutsideFileRead.Absent:
+                var had = values.Count > 0;
+                values = [];
+                return had;
+            case OutsideFileRead.Refused:
+                log.Warning($"Remote configuration '{path}' is not read ({refusal}); the previous values stay.");
+                return false;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path!));
+            using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Warning($"Remote configuration '{path}' is not a JSON object; the previous values stay.");
@@ -94,8 +102,9 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             values = fresh;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // Broken JSON, or text that is no valid Unicode (invalid UTF-8, an escaped lone surrogate).
             log.Warning($"Remote configuration '{path}' could not be read ({e.Message}); the previous values stay.");
             return false;
         }

@@ -38,8 +38,9 @@ internal static class SettingsFileReader
                 return problem ?? "the settings object does not end where it should";
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // The reader's own errors, and text it cannot turn into strings (invalid UTF-8, a lone surrogate escape).
             return problem ?? e.Message;
         }
         return problem;
@@ -57,8 +58,14 @@ internal static class SettingsFileReader
         string? problem = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            var hasKey = TryGetString(ref reader, out var key);
             reader.Read();
+            if (!hasKey)
+            {
+                problem ??= "a key is not valid text";
+                reader.Skip();
+                continue;
+            }
             if (read(ref reader, out var value))
             {
                 map[key] = value;
@@ -95,7 +102,25 @@ internal static class SettingsFileReader
 
     private static bool ReadString(ref Utf8JsonReader reader, out string value)
     {
-        value = reader.TokenType == JsonTokenType.String ? reader.GetString()! : "";
-        return reader.TokenType == JsonTokenType.String;
+        value = "";
+        return reader.TokenType == JsonTokenType.String
+            && reader.ValueSpan.Length <= StoredSettings.MaxStringLength * 6
+            && TryGetString(ref reader, out value)
+            && value.Length <= StoredSettings.MaxStringLength;
+    }
+
+    /// <summary>False for text that is no valid Unicode: invalid UTF-8 or an escaped lone surrogate.</summary>
+    private static bool TryGetString(ref Utf8JsonReader reader, out string value)
+    {
+        try
+        {
+            value = reader.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            value = "";
+            return false;
+        }
     }
 }

@@ -12,6 +12,16 @@ namespace Mossbell.Engine.Storage;
 /// </summary>
 public sealed class StoredSettings
 {
+    /// <summary>A settings file past this size is set aside unread: the game's own never comes near it.</summary>
+    public const int MaxFileBytes = 32 * 1024 * 1024;
+
+    /// <summary>
+    /// The longest text a setting holds. Longer ones are refused when set and dropped as damage when
+    /// read: the game's own are a few hundred characters, and a value of hundreds of megabytes
+    /// would make every later save fail.
+    /// </summary>
+    public const int MaxStringLength = 4 * 1024 * 1024;
+
     private readonly Dictionary<string, StoredValue> values = [];
     private readonly Log log;
     private bool dirty;
@@ -44,6 +54,21 @@ public sealed class StoredSettings
     public string GetString(string key, string fallback = "") =>
         values.TryGetValue(key, out var v) && v.Kind == ValueKind.String ? v.String! : fallback;
 
+    /// <summary>The stored value as text whatever its type (an integer as "12"); empty when there is none. For keeping a copy of a value of the wrong type.</summary>
+    public string GetText(string key)
+    {
+        if (!values.TryGetValue(key, out var v))
+        {
+            return "";
+        }
+        return v.Kind switch
+        {
+            ValueKind.Int => v.Int.ToString(CultureInfo.InvariantCulture),
+            ValueKind.Float => v.Float.ToString("R", CultureInfo.InvariantCulture),
+            _ => v.String!,
+        };
+    }
+
     public void SetInt(string key, int value) => Set(key, new StoredValue(ValueKind.Int, value, 0f, null));
 
     /// <summary>Stores a finite value; a NaN or an infinity is refused with a warning, since the file could not hold it.</summary>
@@ -57,7 +82,16 @@ public sealed class StoredSettings
         Set(key, new StoredValue(ValueKind.Float, 0, value, null));
     }
 
-    public void SetString(string key, string value) => Set(key, new StoredValue(ValueKind.String, 0, 0f, value));
+    /// <summary>Stores a text up to <see cref="MaxStringLength"/> characters; a longer one is refused with a warning.</summary>
+    public void SetString(string key, string value)
+    {
+        if (value.Length > MaxStringLength)
+        {
+            log.Warning($"Setting '{key}' was not stored: its {value.Length} characters are over the limit of {MaxStringLength}.");
+            return;
+        }
+        Set(key, new StoredValue(ValueKind.String, 0, 0f, value));
+    }
 
     public void DeleteKey(string key)
     {
@@ -156,22 +190,16 @@ public sealed class StoredSettings
     /// </summary>
     private void Load(string path)
     {
-        byte[] bytes;
-        try
+        switch (OutsideFile.TryRead(path, MaxFileBytes, out var bytes, out var refusal))
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAside(path, e.Message, 0);
-            return;
+            case OutsideFileRead.Absent:
+                return;
+            case OutsideFileRead.Refused:
+                SetAside(path, refusal, 0);
+                return;
         }
         var file = new SettingsFile();
-        var problem = SettingsFileReader.Read(bytes, file);
+        var problem = SettingsFileReader.Read(bytes.Span, file);
         foreach (var (key, value) in file.Ints)
         {
             values[key] = new StoredValue(ValueKind.Int, value, 0f, null);

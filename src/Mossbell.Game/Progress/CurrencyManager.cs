@@ -125,8 +125,9 @@ public sealed class CurrencyManager : Component
     }
 
     /// <summary>
-    /// Replaces each account's name and balance with its stored text and notifies its listeners. A
-    /// missing key keeps the authored account; an empty or broken text keeps it too, with a warning.
+    /// Replaces each account's balance with its stored text and notifies its listeners. A missing
+    /// key keeps the authored account; an empty or broken text keeps it too, with a warning. The
+    /// account keeps its key's name even when the stored text names another.
     /// </summary>
     public void LoadFromDisk()
     {
@@ -141,16 +142,24 @@ public sealed class CurrencyManager : Component
             var text = App.Settings.GetString(key, "");
             if (Parse(text) is not { } stored)
             {
-                // The next save overwrites the key, so the player's text is kept beside it.
-                App.Settings.SetString(key + BackupKeySuffix, text);
+                // The next save overwrites the key, so the player's value is kept beside it, whatever its type.
+                KeepBackup(key);
                 App.Log.Warning("Stored currency account '" + key + "' is empty or not valid; keeping the balance " + account.Balance + ". The old text is kept under '" + key + BackupKeySuffix + "'.");
                 continue;
             }
-            account.Name = stored.Name;
+            if (stored.Name != account.Name)
+            {
+                // Renaming the account would leave every later grant of this currency without an
+                // account; the balance is the player's, the name is the key's.
+                KeepBackup(key);
+                App.Log.Warning("Stored currency account '" + key + "' names itself '" + stored.Name + "'; its balance " + stored.Balance + " stays under '" + account.Name + "'. The old text is kept under '" + key + BackupKeySuffix + "'.");
+            }
             account.Balance = stored.Balance;
             Notify(account);
         }
     }
+
+    private void KeepBackup(string key) => App.Settings.SetString(key + BackupKeySuffix, App.Settings.GetText(key));
 
     private static CurrencyAccount? Parse(string text)
     {
@@ -159,8 +168,9 @@ public sealed class CurrencyManager : Component
             var stored = JsonSerializer.Deserialize(text, GameJsonContext.Default.CurrencyAccount);
             return stored is { Name.Length: > 0 } ? stored : null;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // Broken JSON, a balance out of range, or text that is no valid Unicode.
             return null;
         }
     }

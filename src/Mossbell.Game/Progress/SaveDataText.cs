@@ -60,8 +60,9 @@ public static class SaveDataText
                 }
             }
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Broken JSON, or text that is no valid Unicode (invalid UTF-8, an escaped lone surrogate).
             if (!started)
             {
                 return SaveDataReadResult.NoRecord;

@@ -44,8 +44,8 @@ public sealed class SaveManager : Component
         {
             return;
         }
-        // Keep the player's text as it was: the next save replaces the stored record.
-        settings.SetString(BackupKey, text);
+        // Keep the player's value as it was, whatever its type: the next save replaces the stored record.
+        settings.SetString(BackupKey, settings.GetText(StoredKey));
         App.Log.Warning(result == SaveDataReadResult.NoRecord
             ? "Stored progress is not a record; starting afresh. The old text is kept under '" + BackupKey + "'."
             : "Stored progress was damaged; loaded what could be read. The old text is kept under '" + BackupKey + "'.");

@@ -114,8 +114,10 @@ public sealed class CurrencyManagerTests
 
         Assert.Equal(123, first.Currencies.GetBalance("coins"));
         Assert.Equal([123, 123], seen);
-        Assert.Equal("magnet", first.Currencies.CurrencyAccounts[2].Name);
-        Assert.Equal(9, first.Currencies.GetBalance("magnet"));
+        // A stored text naming another account keeps its balance under the key's name, so grants still find it.
+        Assert.Equal("booster_magnet", first.Currencies.CurrencyAccounts[2].Name);
+        Assert.Equal(9, first.Currencies.GetBalance("booster_magnet"));
+        Assert.Equal(1, first.Log.Count(LogLevel.Warning));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Text;
 using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Storage;
 using Mossbell.Game.Core;
 using Mossbell.Reliability.Tests.Support;
 
@@ -38,6 +39,10 @@ public sealed class DamagedSettingsFileTests
             { "a float beyond its range", Utf8(Good + ",\"floats\":{\"musicVolume\":1e300}}"), true },
             { "NaN and infinities", Utf8(Good + ",\"floats\":{\"a\":NaN,\"b\":-Infinity}}"), true },
             { "a number where a text belongs", Utf8(Good.Replace("\"Currencycoins\":", "\"x\":7,\"Currencycoins\":") + "}"), true },
+            { "invalid UTF-8 in a later key", [.. Utf8(Good.Replace("\"UserAge\"", "\"User")), 0xFF, .. Utf8("Age\":30}")], true },
+            { "an escaped lone surrogate in a later text", Utf8(Good.Replace("},\"ints\"", ",\"x\":\"\\ud800\"},\"ints\"") + "}"), true },
+            { "a text far past any the game writes", Utf8(Good.Replace("},\"ints\"", ",\"x\":\"" + new string('x', StoredSettings.MaxStringLength + 1) + "\"},\"ints\"") + "}"), true },
+            { "a file past the size limit", Utf8(Good + ",\"x\":\"" + new string('x', StoredSettings.MaxFileBytes) + "\"}"), false },
         };
     }
 
@@ -62,6 +67,19 @@ public sealed class DamagedSettingsFileTests
         // whose answers were all lost is back at the age gate, where nothing is stored yet.
         var reloaded = StoredProgress.Open(dir.Path);
         Assert.Equal(progressReadable ? [5, 2, 0, 0] : null, StoredProgress.Levels(reloaded));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_past_and_the_file_is_whole()
+    {
+        using var dir = new TempDataDirectory();
+        File.WriteAllBytes(dir.File(App.SettingsFileName), [0xEF, 0xBB, 0xBF, .. Utf8(Good + "}")]);
+
+        var game = new GameSession(dir.Path).Frames(3);
+
+        Assert.Equal(5, ManagerSystem.SaveManager.GetCurrentLevel(0));
+        Assert.Empty(game.Lines(LogLevel.Error));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.corrupt-*"));
     }
 
     [Fact]

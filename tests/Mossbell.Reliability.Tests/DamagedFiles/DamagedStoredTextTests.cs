@@ -26,6 +26,7 @@ public sealed class DamagedStoredTextTests
         { "NaN", "{\"CurrentProgression\":[5,NaN,3]}", [5, 0, 0, 0] },
         { "a negative count", "{\"CurrentProgression\":[-3,2,0,0]}", [0, 2, 0, 0] },
         { "a count past 32 bits", "{\"CurrentProgression\":[4294967296,2,0,0]}", [0, 2, 0, 0] },
+        { "an escaped lone surrogate in the id", "{\"CurrentProgression\":[5,2,0,0],\"ProgressionDataId\":\"\\ud800\"}", [5, 2, 0, 0] },
     };
 
     [Theory]
@@ -58,6 +59,7 @@ public sealed class DamagedStoredTextTests
         { "a huge number", "{\"Name\":\"coins\",\"Balance\":1e300}" },
         { "NaN", "{\"Name\":\"coins\",\"Balance\":NaN}" },
         { "a balance past 32 bits", "{\"Name\":\"coins\",\"Balance\":4294967296}" },
+        { "an escaped lone surrogate", "{\"Name\":\"\\udc00\",\"Balance\":50}" },
     };
 
     [Theory]
@@ -88,5 +90,42 @@ public sealed class DamagedStoredTextTests
 
         Assert.Equal(-40, ManagerSystem.CurrencyManager.GetBalance("coins"));
         Assert.Empty(game.Lines(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData(SaveManager.StoredKey)]
+    [InlineData(StoredProgress.CoinsKey)]
+    public void A_text_stored_as_a_number_is_kept_as_that_number_in_the_backup(string key)
+    {
+        using var dir = new TempDataDirectory();
+        StoredProgress.Write(dir.Path, StoredProgress.SaveText(5, 2, 0, 0), StoredProgress.CoinsText(640));
+        var settings = StoredProgress.Open(dir.Path);
+        settings.DeleteKey(key);
+        settings.SetInt(key, 640);
+        settings.Save();
+
+        _ = new GameSession(dir.Path).Frames(3);
+
+        var backupKey = key == SaveManager.StoredKey ? SaveManager.BackupKey : key + CurrencyManager.BackupKeySuffix;
+        Assert.Equal("640", StoredProgress.Open(dir.Path).GetString(backupKey));
+    }
+
+    [Fact]
+    public void A_balance_whose_text_names_another_account_stays_under_its_key_and_takes_later_rewards()
+    {
+        using var dir = new TempDataDirectory();
+        var renamed = "{\"Name\":\"gold\",\"Balance\":640}";
+        StoredProgress.Write(dir.Path, StoredProgress.SaveText(5, 2, 0, 0), renamed);
+
+        var game = new GameSession(dir.Path).Frames(3);
+        ManagerSystem.CurrencyManager.AddCurrency("coins", 100);
+        game.Frames(1);
+
+        Assert.Equal(740, ManagerSystem.CurrencyManager.GetBalance("coins"));
+        Assert.Empty(game.Lines(LogLevel.Error));
+        Assert.Contains(game.Lines(LogLevel.Warning), line => line.Contains("'gold'"));
+        var stored = StoredProgress.Open(dir.Path);
+        Assert.Equal(renamed, stored.GetString(StoredProgress.CoinsKey + CurrencyManager.BackupKeySuffix));
+        Assert.Equal(StoredProgress.CoinsText(740), stored.GetString(StoredProgress.CoinsKey));
     }
 }

@@ -1,6 +1,7 @@
 using Mossbell.Content.Level;
 using Mossbell.Engine.Audio;
 using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Services;
 using Mossbell.Engine.Storage;
 using Mossbell.Game.Progress;
 using Mossbell.Reliability.Tests.Support;
@@ -57,13 +58,14 @@ public sealed class LoaderMutationTests
         good.SetString(SaveManager.StoredKey, GoodSave);
         good.SetString(StoredProgress.CoinsKey, StoredProgress.CoinsText(640));
         good.Save();
-        var goodText = File.ReadAllText(good.FilePath!);
+        var goodBytes = File.ReadAllBytes(good.FilePath!);
         var path = good.FilePath!;
         var quiet = new Log();
-        Run(goodText, text =>
+        Run(goodBytes, bytes =>
         {
-            File.WriteAllText(path, text);
-            _ = new StoredSettings(path, quiet);
+            File.WriteAllBytes(path, bytes);
+            var loaded = new StoredSettings(path, quiet);
+            SaveDataText.Read(loaded.GetString(SaveManager.StoredKey), out _);
             foreach (var aside in Directory.GetFiles(dir.Path, "*.corrupt-*"))
             {
                 File.Delete(aside);
@@ -73,6 +75,20 @@ public sealed class LoaderMutationTests
             check.AddSink(lines);
             _ = new StoredSettings(path, check);
             Assert.Empty(lines.Lines);
+        });
+    }
+
+    [Fact]
+    public void Damaged_remote_configuration_files_keep_a_usable_configuration()
+    {
+        using var dir = new TempDataDirectory();
+        var path = dir.File(LocalRemoteConfig.FileName);
+        var quiet = new Log();
+        Run("""{"progression_id":"spring","volume":0.5,"flags":{"a":[1,2]}}"""u8.ToArray(), bytes =>
+        {
+            File.WriteAllBytes(path, bytes);
+            var config = new LocalRemoteConfig(dir.Path, quiet);
+            Assert.NotNull(config.GetString("progression_id", "default"));
         });
     }
 
@@ -117,9 +133,9 @@ public sealed class LoaderMutationTests
         var whole = loader.Parse("fixture.json", LevelFixture.Json);
         Assert.True(whole.Error is null, whole.Error?.ToString());
 
-        Run(LevelFixture.Json, text =>
+        Run(System.Text.Encoding.UTF8.GetBytes(LevelFixture.Json), bytes =>
         {
-            var result = loader.Parse("mutated.json", text);
+            var result = loader.Parse("mutated.json", bytes);
             Assert.True(result.Template is null != (result.Error is null));
         });
     }
@@ -132,18 +148,28 @@ public sealed class LoaderMutationTests
 
     private static void Run(string good, Action<string> check)
     {
-        var seed = LongMode.Seed;
-        var mutator = new Mutator(seed);
+        var mutator = new Mutator(LongMode.Seed);
+        Run(i => mutator.Mutate(good), check, text => text);
+    }
+
+    private static void Run(byte[] good, Action<byte[]> check)
+    {
+        var mutator = new Mutator(LongMode.Seed);
+        Run(i => mutator.Mutate(good), check, Convert.ToHexString);
+    }
+
+    private static void Run<T>(Func<int, T> damage, Action<T> check, Func<T, string> show)
+    {
         for (var i = 0; i < LongMode.MutationCases; i++)
         {
-            var text = mutator.Mutate(good);
+            var input = damage(i);
             try
             {
-                check(text);
+                check(input);
             }
             catch (Exception e)
             {
-                Assert.Fail($"seed {seed}, case {i}: {e.GetType().Name}: {e.Message}\ninput: {text}\n{e.StackTrace}");
+                Assert.Fail($"seed {LongMode.Seed}, case {i}: {e.GetType().Name}: {e.Message}\ninput: {show(input)}\n{e.StackTrace}");
             }
         }
     }

@@ -40,4 +40,29 @@ public sealed class RemoteConfigTests
         Assert.Equal("default", ManagerSystem.SaveManager.GetProgressionDataId());
         Assert.Single(game.Lines(LogLevel.Warning), line => line.Contains("'progression_id'") && line.Contains("ignored"));
     }
+
+    public static TheoryData<string, byte[], string> ReadCases() => new()
+    {
+        { "a byte order mark", [0xEF, 0xBB, 0xBF, .. "{\"progression_id\":\"spring\"}"u8], "spring" },
+        { "invalid UTF-8 in a value", [.. "{\"progression_id\":\"spr"u8, 0xFF, .. "ing\"}"u8], "default" },
+        { "an escaped lone surrogate", "{\"progression_id\":\"\\ud800\"}"u8.ToArray(), "default" },
+        { "a file over the size limit", [.. "{\"progression_id\":\"spring\",\"pad\":\""u8, .. new byte[LocalRemoteConfig.MaxFileBytes], .. "\"}"u8], "default" },
+        { "an empty file", [], "default" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadCases))]
+    public void A_remote_configuration_file_of_any_bytes_is_read_or_ignored_with_a_warning(string damage, byte[] content, string id)
+    {
+        using var dir = new TempDataDirectory();
+        File.WriteAllBytes(dir.File(LocalRemoteConfig.FileName), content);
+        var log = new Log();
+        var lines = new CaptureLogSink();
+        log.AddSink(lines);
+
+        var config = new LocalRemoteConfig(dir.Path, log);
+
+        Assert.True(id == config.GetString("progression_id", "default"), damage);
+        Assert.Equal(id == "default" ? 1 : 0, lines.Count(LogLevel.Warning));
+    }
 }
