@@ -17,7 +17,6 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     private readonly WindowInput windowInput = new();
     private Log log = new();
     private DrawListRenderer? renderer;
-    private WindowPlacement windowedPlacement;
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = int.MinValue;
     private bool inBackground;
@@ -34,9 +33,9 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
     {
         this.log = log;
         // High-DPI mode has mouse-offset troubles on Linux; the window is scaled by the DPI factor instead.
-        SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Opened hidden and small, then sized and placed on a monitor once the monitors are known.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var placement = options.Placement.AtLeastMinimum();
         RaylibLog.Route(log);
         FileWrites.Install();
         using (var display = DisplayProbe.Open())
@@ -47,7 +46,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
                 return false;
             }
             RaylibLog.Hold();
-            InitWindow(placement.Width, placement.Height, options.Title);
+            InitWindow(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight, options.Title);
         }
         // Where raylib survives a failed window it only logs; every other call would crash without one.
         if (!IsWindowReady())
@@ -67,30 +66,16 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
             log.Info("Window: mouse buttons are read once a frame here; a click quicker than a frame may go unseen.");
         }
 
-        DpiScale = Math.Max(1f, GetWindowScaleDPI().X);
-        SetWindowMinSize((int)(WindowPlacement.MinimumWidth * DpiScale), (int)(WindowPlacement.MinimumHeight * DpiScale));
-        if (DpiScale > 1f && options.Placement == WindowPlacement.Default)
-        {
-            placement = placement with { Width = (int)(placement.Width * DpiScale), Height = (int)(placement.Height * DpiScale) };
-            SetWindowSize(placement.Width, placement.Height);
-        }
-        if (placement.HasPosition)
-        {
-            SetWindowPosition(placement.X, placement.Y);
-        }
-        windowedPlacement = ReadPlacement();
+        Place(options.Placement);
         if (options.Fullscreen)
         {
-            ToggleFullscreenMode();
+            ToggleFullscreen();
         }
         AudioDevice = OpenAudio(options.ContentRoot);
         var textures = new TextureCache(options.ContentRoot, log);
         renderer = new DrawListRenderer(textures, new FontCache(options.ContentRoot, options.DefaultFontPath, textures, log));
         return true;
     }
-
-    /// <summary>The monitor's scale factor (1 on ordinary screens); the UI scales by it.</summary>
-    public float DpiScale { get; private set; } = 1f;
 
     public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
 
@@ -100,11 +85,6 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
 
     /// <summary>Raylib's sound output, or a silent device when the machine has none.</summary>
     public IAudioDevice AudioDevice { get; private set; } = new NullAudioDevice();
-
-    public bool IsFullscreen { get; private set; }
-
-    /// <summary>The last windowed size and position, to be remembered for the next start.</summary>
-    public WindowPlacement WindowedPlacement => windowedPlacement;
 
     /// <summary>Where F12 screenshots go; none turns the key off.</summary>
     public string? ScreenshotDirectory { get; set; }
@@ -122,7 +102,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         Script?.Apply(input, time.FrameCount + 1);
         if (input.GetKeyDown(Key.F11))
         {
-            ToggleFullscreenMode();
+            ToggleFullscreen();
         }
         if (input.GetKeyDown(Key.F12) && ScreenshotDirectory is { } dir)
         {
@@ -194,26 +174,6 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         ApplicationPauseChanged?.Invoke(away);
     }
 
-    /// <summary>Switches between the window and fullscreen, as F11 does.</summary>
-    public void ToggleFullscreenMode()
-    {
-        if (!IsFullscreen)
-        {
-            windowedPlacement = ReadPlacement();
-        }
-        // macOS expects a real fullscreen space; elsewhere a borderless window over the monitor switches faster.
-        if (OperatingSystem.IsMacOS())
-        {
-            ToggleFullscreen();
-        }
-        else
-        {
-            ToggleBorderlessWindowed();
-        }
-        IsFullscreen = !IsFullscreen;
-        log.Info(IsFullscreen ? "Window: fullscreen" : "Window: windowed");
-    }
-
     private IAudioDevice OpenAudio(string contentRoot)
     {
         // Raylib only warns when no device opens; the one warning the player needs is ours.
@@ -226,11 +186,5 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         }
         log.Warning("No audio device could be opened; the game runs silent.");
         return new NullAudioDevice();
-    }
-
-    private static WindowPlacement ReadPlacement()
-    {
-        var position = GetWindowPosition();
-        return new WindowPlacement((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight());
     }
 }

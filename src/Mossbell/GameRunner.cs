@@ -6,7 +6,6 @@ using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Storage;
 using Mossbell.Game.Core;
 using Mossbell.Game.DevMenu.Game;
-using Mossbell.Game.Menus;
 
 namespace Mossbell;
 
@@ -74,8 +73,6 @@ public static class GameRunner
             return 1;
         }
         platform.ScreenshotDirectory = dataDirectory;
-        DisplaySettings.IsFullscreen = () => platform.IsFullscreen;
-        DisplaySettings.ToggleFullscreen = platform.ToggleFullscreenMode;
         var collector = new SceneGarbageCollector(StartGame(app, options).sceneManager);
         var tools = ProgramTools.Start(app, options, script => platform.Script = script);
 

@@ -10,12 +10,17 @@ internal sealed class WindowFixture : IDisposable
     public static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "Assets");
 
     public WindowFixture()
+        : this(new WindowPlacement(WindowPlacement.Unplaced, WindowPlacement.Unplaced, 1280, 720))
+    {
+    }
+
+    public WindowFixture(WindowPlacement placement)
     {
         App = new App(Platform);
         App.Log.AddSink(Logged);
         var opened = Platform.Open(new WindowOptions
         {
-            Placement = new WindowPlacement(WindowPlacement.Unplaced, WindowPlacement.Unplaced, 1280, 720),
+            Placement = placement,
             ContentRoot = Assets,
             DefaultFontPath = Path.Combine(Assets, "fonts", "Fredoka-Bold.ttf"),
         }, App.Log);

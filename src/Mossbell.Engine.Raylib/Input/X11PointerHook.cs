@@ -24,22 +24,7 @@ internal static unsafe class X11PointerHook
     /// <summary>Hooks the window's events; false (nothing changed) where the display cannot be found.</summary>
     public static bool Start()
     {
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
-        {
-            return false;
-        }
-        try
-        {
-            if (!NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var currentDisplay))
-            {
-                return false;
-            }
-            display = ((delegate* unmanaged<nint>)currentDisplay)();
-        }
-        finally
-        {
-            NativeLibrary.Free(gl);
-        }
+        display = X11Display.Current();
         if (display == 0 || !NativeLibrary.TryLoad("libX11.so.6", out xlib))
         {
             return false;

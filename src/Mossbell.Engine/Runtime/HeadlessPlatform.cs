@@ -26,6 +26,17 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Lets a test pretend the screen has a notch or bar.</summary>
     public Rect? SafeAreaOverride { get; set; }
 
+    /// <summary>Lets a test pretend there is a window with a fullscreen switch (monitors stay none).</summary>
+    public bool PretendWindow { get; init; }
+
+    public bool HasWindow => PretendWindow;
+
+    public bool IsFullscreen { get; private set; }
+
+    public IReadOnlyList<Rect> MonitorWorkAreas => [];
+
+    public void ToggleFullscreen() => IsFullscreen = PretendWindow && !IsFullscreen;
+
     /// <summary>The seconds every frame lasts.</summary>
     public float StepSeconds { get; set; }
 

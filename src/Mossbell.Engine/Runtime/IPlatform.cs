@@ -43,4 +43,20 @@ public interface IPlatform
 
     /// <summary>The distance in pixels between the baselines of two lines at a size.</summary>
     float LineHeight(Font? font, float size);
+
+    /// <summary>True when the screen is a window on a desktop, which can go fullscreen and sits on monitors.</summary>
+    bool HasWindow { get; }
+
+    /// <summary>True while the window fills its monitor; always false without a window.</summary>
+    bool IsFullscreen { get; }
+
+    /// <summary>Switches the window between fullscreen and its windowed place; does nothing without a window.</summary>
+    void ToggleFullscreen();
+
+    /// <summary>
+    /// The part of each connected monitor a window may use (without task bars and panels), in the
+    /// desktop's pixels with the origin at the top-left of the primary monitor and y down, the
+    /// primary monitor first; empty without a window.
+    /// </summary>
+    IReadOnlyList<Rect> MonitorWorkAreas { get; }
 }

@@ -49,8 +49,8 @@ public sealed class SettingsSceneState : SceneController, IEscapeAction
         EffectsSlider.OnValueChanged.RemoveAllListeners();
         EffectsSlider.OnValueChanged.AddListener(setEffects ??= SetEffects);
 
-        FullscreenRow.SetActive(DisplaySettings.CanToggle);
-        FullscreenMark.ObjectToToggle.SetActive(DisplaySettings.IsFullscreen?.Invoke() ?? false);
+        FullscreenRow.SetActive(App.Platform.HasWindow);
+        FullscreenMark.ObjectToToggle.SetActive(App.Platform.IsFullscreen);
     }
 
     public override void OnSceneExit(Action onTransitionDone)
@@ -82,8 +82,8 @@ public sealed class SettingsSceneState : SceneController, IEscapeAction
     private void ToggleFullscreen()
     {
         ManagerSystem.SfxButtonClick.Play();
-        DisplaySettings.ToggleFullscreen?.Invoke();
-        FullscreenMark.SetOnOff(DisplaySettings.IsFullscreen?.Invoke() ?? false);
+        App.Platform.ToggleFullscreen();
+        FullscreenMark.SetOnOff(App.Platform.IsFullscreen);
     }
 
     private void SetMusic(float volume) => VolumeSettings.SetMusic(App, volume);

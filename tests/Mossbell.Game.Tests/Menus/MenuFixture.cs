@@ -18,9 +18,10 @@ internal sealed class MenuFixture
 {
     public const int LevelsPerWorld = 3;
 
-    public MenuFixture(bool popupsAnimate = true)
+    /// <param name="window">Pretends the game runs in a window that can go fullscreen.</param>
+    public MenuFixture(bool popupsAnimate = true, bool window = false)
     {
-        var app = new Engine.Runtime.App(new Engine.Runtime.HeadlessPlatform { AudioDevice = Audio }, seed: 7);
+        var app = new Engine.Runtime.App(new Engine.Runtime.HeadlessPlatform { AudioDevice = Audio, PretendWindow = window }, seed: 7);
         Hub = new HubFixture(h =>
         {
             // Room for every sound a menu plays at once, so the recording misses none.

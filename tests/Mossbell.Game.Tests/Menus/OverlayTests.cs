@@ -95,24 +95,14 @@ public sealed class OverlayTests
         Assert.False(menus.Overlay<SettingsSceneState>().FullscreenRow.ActiveSelf);
         MainMenuTests.Click(menus.Overlay<SettingsSceneState>().BtnClose);
 
-        var fullscreen = false;
-        DisplaySettings.IsFullscreen = () => fullscreen;
-        DisplaySettings.ToggleFullscreen = () => fullscreen = !fullscreen;
-        try
-        {
-            menus.Scenes.OpenOverlayScene(SceneNames.Settings, null);
-            var settings = menus.Overlay<SettingsSceneState>();
-            Assert.True(settings.FullscreenRow.ActiveSelf);
-            Assert.False(settings.FullscreenMark.ObjectToToggle.ActiveSelf);
-            MainMenuTests.Click(settings.BtnFullscreen);
-            Assert.True(fullscreen);
-            Assert.True(settings.FullscreenMark.ObjectToToggle.ActiveSelf);
-        }
-        finally
-        {
-            DisplaySettings.IsFullscreen = null;
-            DisplaySettings.ToggleFullscreen = null;
-        }
+        var windowed = new MenuFixture(popupsAnimate: false, window: true);
+        windowed.Scenes.OpenOverlayScene(SceneNames.Settings, null);
+        var settings = windowed.Overlay<SettingsSceneState>();
+        Assert.True(settings.FullscreenRow.ActiveSelf);
+        Assert.False(settings.FullscreenMark.ObjectToToggle.ActiveSelf);
+        MainMenuTests.Click(settings.BtnFullscreen);
+        Assert.True(windowed.App.Platform.IsFullscreen);
+        Assert.True(settings.FullscreenMark.ObjectToToggle.ActiveSelf);
     }
 
     [Fact]
