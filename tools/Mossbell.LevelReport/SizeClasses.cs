@@ -12,35 +12,31 @@ internal static class SizeClasses
     private static readonly (float Height, string[] Kinds)[] Classes =
     [
         // Pocket things and small creatures.
-        (0.5f, ["Key", "Medal", "Ring", "Gem", "Pin", "Paperclip", "Chestnut", "Cherries", "Ladybird", "Bee", "Dice",
-            "Shell", "Feather", "Clover", "Needle", "Bolt", "Egg", "Peanuts", "Olive", "Berries", "Battery", "Ant", "Snail",
-            "Worm", "Shrimp", "Pearl", "Spider", "Sprout", "Ticket", "Tag", "Ice", "Hook"]),
+        (0.5f, ["Key", "Medal", "Ring", "Gem", "Chestnut", "Cherries", "Ladybird", "Bee", "Shell", "Feather", "Clover",
+            "Needle", "Egg", "Peanuts", "Olive", "Berries", "Ant", "Snail", "Worm", "Shrimp", "Pearl", "Spider",
+            "Sprout", "Ticket", "Tag", "Ice", "Hook"]),
         // Things held in one hand, and animals a hand could hold.
-        (0.75f, ["Mug", "Teacup", "Spoon", "Cutlery", "Knife", "Chopsticks", "Bowl", "Salt", "Butter", "Milk", "Bottle",
-            "Can", "Juice", "Cheese", "Bread", "Croissant", "Cupcake", "Donut", "Cookie", "Pizza", "Burger", "Pretzel",
-            "Apple", "Pear", "Lemon", "Banana", "Peach", "Mango", "Grapes", "Coconut", "Kiwi", "Carrot", "Tomato", "Corn",
-            "Pepper", "Onion", "Garlic", "Broccoli", "Potato", "Aubergine", "Fish", "Crab", "Lobster", "Squid", "Puffer",
-            "Jellyfish", "Frog", "Chick", "Duck", "Mouse", "Hamster", "Rabbit", "Hedgehog", "Chipmunk", "Owl", "Parrot",
-            "Butterfly", "Nest", "Yarn", "Thread", "Socks", "Gloves", "Scarf", "Shades", "Goggles", "Flipflop", "Watch",
-            "Glasses", "Candle", "Thermometer", "Scissors", "Pencil", "Crayon", "Pen", "Paintbrush", "Palette", "Ruler",
-            "Letter", "Scroll", "Notebook", "Clipboard", "Magnifier", "Yoyo", "Puzzle", "Joystick", "Dolls", "Wand", "Orb",
-            "Frisbee", "Boomerang", "Football", "Popper", "Maracas", "Microphone", "Headphones", "Hammer", "Wrench",
-            "Screwdriver", "Torch", "Sponge", "Soap", "Brick", "Chain"]),
+        (0.75f, ["Mug", "Teacup", "Spoon", "Knife", "Bowl", "Salt", "Butter", "Milk", "Bottle", "Can", "Juice", "Cheese",
+            "Bread", "Cookie", "Burger", "Pretzel", "Apple", "Pear", "Lemon", "Banana", "Peach", "Mango", "Grapes",
+            "Coconut", "Carrot", "Tomato", "Corn", "Pepper", "Onion", "Garlic", "Broccoli", "Potato", "Aubergine",
+            "Fish", "Crab", "Lobster", "Squid", "Puffer", "Jellyfish", "Frog", "Chick", "Duck", "Mouse", "Hamster",
+            "Rabbit", "Hedgehog", "Chipmunk", "Owl", "Parrot", "Butterfly", "Nest", "Yarn", "Thread", "Socks", "Gloves",
+            "Scarf", "Shades", "Goggles", "Flipflop", "Candle", "Thermometer", "Scissors", "Letter", "Scroll",
+            "Magnifier", "Dolls", "Frisbee", "Football", "Maracas", "Hammer", "Wrench", "Torch", "Sponge", "Brick",
+            "Chain"]),
         // Things carried in both arms, and animals up to a dog.
-        (1.05f, ["Teapot", "Skillet", "Stew", "Jar", "Honey", "Plate", "Cake", "Pie", "Baguette", "Watermelon", "Pineapple",
-            "Melon", "Pumpkin", "Plant", "Bouquet", "Bucket", "Basket", "Lantern", "Clock", "Alarm", "Camera", "Radio",
-            "Phone", "Books", "Abacus", "Briefcase", "Parcel", "Toolbox", "Saw", "Axe", "Pickaxe", "Plunger",
-            "Extinguisher", "Hat", "Cap", "Boot", "Coat", "Skate", "Stone", "Teddy", "Balloon", "Kite", "Pinata",
-            "Skateboard", "Violin", "Trumpet", "Drum", "Saxophone", "Accordion", "Flute", "Bongo", "Horn", "Anchor",
-            "Buoy", "Octopus", "Turtle", "Mask", "Log", "Backpack", "Bow", "Sled", "Skis", "Stick", "Scooter", "Suitcase", "Wheel", "Cat", "Dog", "Hen", "Rooster", "Goose", "Fox",
-            "Raccoon", "Badger", "Beaver", "Penguin"]),
+        (1.05f, ["Teapot", "Skillet", "Stew", "Jar", "Honey", "Cake", "Pie", "Baguette", "Watermelon", "Pineapple", "Melon",
+            "Pumpkin", "Plant", "Bouquet", "Bucket", "Basket", "Lantern", "Clock", "Camera", "Radio", "Books", "Parcel",
+            "Toolbox", "Saw", "Axe", "Pickaxe", "Hat", "Cap", "Boot", "Coat", "Skate", "Stone", "Teddy", "Balloon",
+            "Kite", "Violin", "Trumpet", "Drum", "Accordion", "Flute", "Bongo", "Horn", "Anchor", "Buoy", "Octopus",
+            "Turtle", "Mask", "Log", "Backpack", "Bow", "Sled", "Skis", "Stick", "Suitcase", "Wheel", "Cat", "Dog",
+            "Hen", "Rooster", "Goose", "Fox", "Raccoon", "Badger", "Beaver", "Penguin"]),
         // Furniture, long tools, and animals the size of a person.
-        (1.5f, ["Chair", "Bicycle", "Ladder", "Broom", "Umbrella", "Guitar", "Banjo", "Rod",
-            "Door", "Mirror", "Barrel", "Telescope", "Pony", "Sheep", "Goat", "Pig", "Deer",
-            "Boar", "Seal", "Llama"]),
+        (1.5f, ["Chair", "Bicycle", "Ladder", "Broom", "Umbrella", "Guitar", "Banjo", "Rod", "Barrel", "Telescope", "Pony",
+            "Sheep", "Goat", "Pig", "Deer", "Boar", "Seal", "Llama"]),
         // Vehicles, big furniture and the largest animals.
-        (2.2f, ["Piano", "Sofa", "Bed", "Bathtub", "Trolley", "Tractor", "Car", "Truck", "Moped", "Canoe", "Motorboat",
-            "Slide", "Cow", "Horse", "Polarbear", "Locomotive"]),
+        (2.2f, ["Trolley", "Tractor", "Truck", "Moped", "Canoe", "Motorboat", "Slide", "Cow", "Horse", "Moose", "Polarbear",
+            "Locomotive"]),
     ];
 
     private static readonly Dictionary<string, float> ByKind = Classes
