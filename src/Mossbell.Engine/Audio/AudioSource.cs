@@ -39,17 +39,7 @@ public sealed class AudioSource : Component
     /// <summary>Starts the clip from its beginning now, restarting it if it was playing.</summary>
     public void Play()
     {
-        Stop();
-        if (Audio is not { } audio)
-        {
-            return;
-        }
-        if (Clip is null)
-        {
-            App!.Log.Warning($"Audio source on '{Owner.Name}' has no clip to play.");
-            return;
-        }
-        if (Start(audio))
+        if (StopForPlay() is { } audio && Start(audio))
         {
             audio.Track(this);
         }
@@ -58,14 +48,8 @@ public sealed class AudioSource : Component
     /// <summary>Starts the clip when the audio clock reaches <paramref name="clockTime"/> (at once if it has).</summary>
     public void PlayScheduled(double clockTime)
     {
-        Stop();
-        if (Audio is not { } audio)
+        if (StopForPlay() is not { } audio)
         {
-            return;
-        }
-        if (Clip is null)
-        {
-            App!.Log.Warning($"Audio source on '{Owner.Name}' has no clip to play.");
             return;
         }
         if (clockTime <= audio.Clock)
@@ -119,6 +103,25 @@ public sealed class AudioSource : Component
             audio.Device.Update(voice, settings);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Stops what plays, then gives the audio system to play the clip through: none for a source
+    /// that is not live or has no clip (which is warned about).
+    /// </summary>
+    private AudioSystem? StopForPlay()
+    {
+        Stop();
+        if (Audio is not { } audio)
+        {
+            return null;
+        }
+        if (Clip is null)
+        {
+            App!.Log.Warning($"Audio source on '{Owner.Name}' has no clip to play.");
+            return null;
+        }
+        return audio;
     }
 
     private bool Start(AudioSystem audio)
