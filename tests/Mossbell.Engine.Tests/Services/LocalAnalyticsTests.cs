@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Services;
-using Mossbell.Engine.Tests.Support;
 
 namespace Mossbell.Engine.Tests.Services;
 

@@ -1,6 +1,5 @@
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Services;
-using Mossbell.Engine.Tests.Support;
 
 namespace Mossbell.Engine.Tests.Services;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Storage;
-using Mossbell.Engine.Tests.Support;
 
 namespace Mossbell.Engine.Tests.Storage;
 

@@ -1,6 +1,5 @@
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Storage;
-using Mossbell.Engine.Tests.Support;
 
 namespace Mossbell.Engine.Tests.Storage;
 

@@ -50,7 +50,7 @@ public sealed class DamagedSettingsFileTests
     [MemberData(nameof(Cases))]
     public void The_game_starts_keeps_the_file_aside_and_loses_nothing_it_could_read(string damage, byte[] content, bool progressReadable)
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         var path = dir.File(App.SettingsFileName);
         File.WriteAllBytes(path, content);
 
@@ -72,7 +72,7 @@ public sealed class DamagedSettingsFileTests
     [Fact]
     public void A_byte_order_mark_is_read_past_and_the_file_is_whole()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         File.WriteAllBytes(dir.File(App.SettingsFileName), [0xEF, 0xBB, 0xBF, .. Utf8(Good + "}")]);
 
         var game = new GameSession(dir.Path).Frames(3);
@@ -85,7 +85,7 @@ public sealed class DamagedSettingsFileTests
     [Fact]
     public void A_settings_path_that_is_a_directory_still_lets_the_game_start()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         Directory.CreateDirectory(dir.File(App.SettingsFileName));
 
         var game = new GameSession(dir.Path).Frames(3);
@@ -97,7 +97,7 @@ public sealed class DamagedSettingsFileTests
     [Fact]
     public void A_value_the_file_could_not_hold_is_refused_when_it_is_set()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         var log = new Log();
         var lines = new CaptureLogSink();
         log.AddSink(lines);

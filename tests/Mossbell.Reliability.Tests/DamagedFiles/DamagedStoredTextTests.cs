@@ -33,7 +33,7 @@ public sealed class DamagedStoredTextTests
     [MemberData(nameof(ProgressCases))]
     public void A_damaged_progress_text_keeps_what_it_says_and_is_backed_up(string damage, string text, int[] levels)
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         StoredProgress.Write(dir.Path, text, StoredProgress.CoinsText(640));
 
         var game = new GameSession(dir.Path).Frames(3);
@@ -66,7 +66,7 @@ public sealed class DamagedStoredTextTests
     [MemberData(nameof(UnreadableBalanceCases))]
     public void An_unreadable_balance_keeps_the_starting_balance_and_is_backed_up(string damage, string text)
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(5, 2, 0, 0), text);
 
         var game = new GameSession(dir.Path).Frames(3);
@@ -83,7 +83,7 @@ public sealed class DamagedStoredTextTests
     [Fact]
     public void A_negative_balance_loads_as_it_is_since_granting_may_take_a_balance_below_zero()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(1), StoredProgress.CoinsText(-40));
 
         var game = new GameSession(dir.Path).Frames(3);
@@ -97,7 +97,7 @@ public sealed class DamagedStoredTextTests
     [InlineData(StoredProgress.CoinsKey)]
     public void A_text_stored_as_a_number_is_kept_as_that_number_in_the_backup(string key)
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(5, 2, 0, 0), StoredProgress.CoinsText(640));
         var settings = StoredProgress.Open(dir.Path);
         settings.DeleteKey(key);
@@ -113,7 +113,7 @@ public sealed class DamagedStoredTextTests
     [Fact]
     public void A_balance_whose_text_names_another_account_stays_under_its_key_and_takes_later_rewards()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         var renamed = "{\"Name\":\"gold\",\"Balance\":640}";
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(5, 2, 0, 0), renamed);
 

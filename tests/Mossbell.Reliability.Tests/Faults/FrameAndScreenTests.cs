@@ -14,7 +14,7 @@ public sealed class FrameAndScreenTests
     [Fact]
     public void An_hour_long_frame_moves_the_game_clock_and_tweens_by_one_clamped_step()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(0), StoredProgress.CoinsText(100));
         var game = new GameSession(dir.Path).Frames(2);
         ManagerSystem.SceneManager.OpenScene(SceneNames.Game, null);
@@ -81,7 +81,7 @@ public sealed class FrameAndScreenTests
     /// <summary>The corners of every visible UI rect of the scene, as fractions of the screen after a resize.</summary>
     private static List<(string Name, Vector2 At)> Layout(string scene, int width, int height)
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         if (scene != SceneNames.AgeGate)
         {
             StoredProgress.Write(dir.Path, StoredProgress.SaveText(3), StoredProgress.CoinsText(250));

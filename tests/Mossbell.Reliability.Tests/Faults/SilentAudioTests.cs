@@ -13,7 +13,7 @@ public sealed class SilentAudioTests
     [Fact]
     public void The_game_plays_its_sounds_on_the_null_device_without_complaint()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(2), StoredProgress.CoinsText(120));
 
         var game = new GameSession(dir.Path).Frames(600);

@@ -15,7 +15,7 @@ public sealed class StorageFaultTests
     [Fact]
     public void Refused_writes_keep_the_old_file_and_progress_in_memory_until_a_save_gets_through()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(4, 1), StoredProgress.CoinsText(300));
         var before = File.ReadAllBytes(dir.File(App.SettingsFileName));
         using var fault = WriteFault.Make(dir.Path);
@@ -35,7 +35,7 @@ public sealed class StorageFaultTests
     [Fact]
     public void A_data_directory_whose_parent_is_a_file_still_lets_the_game_play()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         File.WriteAllText(dir.File("not-a-folder"), "");
         var dataDirectory = Path.Combine(dir.File("not-a-folder"), "mossbell");
 

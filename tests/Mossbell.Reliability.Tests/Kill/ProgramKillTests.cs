@@ -26,7 +26,7 @@ public sealed class ProgramKillTests
     [Fact]
     public void Killed_runs_never_lose_a_reported_save_nor_damage_a_balance()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(6, 2, 1, 0), StoredProgress.CoinsText(480));
         int[] start = [6, 2, 1, 0];
         var reported = start;

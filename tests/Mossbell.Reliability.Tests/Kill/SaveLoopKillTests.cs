@@ -13,7 +13,7 @@ public sealed class SaveLoopKillTests
     [Fact]
     public void A_save_killed_at_any_moment_leaves_a_whole_file()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         var file = dir.File("settings.json");
         var random = new Random(LongMode.Seed);
         var lastCounter = 0;

@@ -66,7 +66,7 @@ public sealed class ShutdownTests
         }
     }
 
-    private static void AssertCleanStop(RunningProgram program, TempDataDirectory dir, string signal, string context = "")
+    private static void AssertCleanStop(RunningProgram program, TempDirectory dir, string signal, string context = "")
     {
         var lines = program.WaitForExit(TimeSpan.FromSeconds(30)).Lines;
         Assert.True(program.ExitCode == 0, $"{context}: exit code {program.ExitCode}");
@@ -80,17 +80,17 @@ public sealed class ShutdownTests
         Assert.Equal(reported, StoredProgress.Levels(StoredProgress.Open(dir.Path)));
     }
 
-    private static TempDataDirectory ReturningPlayer()
+    private static TempDirectory ReturningPlayer()
     {
-        var dir = new TempDataDirectory();
+        var dir = new TempDirectory();
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(6, 2, 1, 0), StoredProgress.CoinsText(480));
         return dir;
     }
 
-    private static RunningProgram Start(TempDataDirectory dir) =>
+    private static RunningProgram Start(TempDirectory dir) =>
         new("Mossbell.dll", ["--headless", "--autoplay", "--data-dir", dir.Path]);
 
-    private static string StoredBalances(TempDataDirectory dir) => StoredProgress.Balances(StoredProgress.Open(dir.Path));
+    private static string StoredBalances(TempDirectory dir) => StoredProgress.Balances(StoredProgress.Open(dir.Path));
 
     /// <summary>The balances a reward or save line names: "coins 780, booster_hint 3, …".</summary>
     private static string Balances(string line) => line[(line.IndexOf(BalancesMark, StringComparison.Ordinal) + BalancesMark.Length)..];

@@ -51,7 +51,7 @@ public sealed class LoaderMutationTests
     [Fact]
     public void Damaged_settings_files_load_and_leave_a_whole_file_or_none()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         var good = StoredProgress.Open(dir.Path);
         good.SetInt("AgeGatePassed", 1);
         good.SetFloat("musicVolume", 0.25f);
@@ -81,7 +81,7 @@ public sealed class LoaderMutationTests
     [Fact]
     public void Damaged_remote_configuration_files_keep_a_usable_configuration()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         var path = dir.File(LocalRemoteConfig.FileName);
         var quiet = new Log();
         Run("""{"progression_id":"spring","volume":0.5,"flags":{"a":[1,2]}}"""u8.ToArray(), bytes =>

@@ -17,7 +17,7 @@ public sealed class ChildPrivacyTests
     [InlineData(13, false)]
     public void A_child_s_analytics_carry_no_advertising_id_and_attribution_limits_sharing(int age, bool child)
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         var first = new GameSession(dir.Path).Frames(2);
         var gate = Assert.Single(first.App.Roots.SelectMany(r => r.GetComponentsInChildren<AgeGateScene>()));
         gate.HandleAgeSubmitted(age);

@@ -18,7 +18,7 @@ public sealed class FilePermissionTests
         {
             return;
         }
-        using var parent = new TempDataDirectory();
+        using var parent = new TempDirectory();
         var data = parent.File("data");
         string[] run = ["--headless", "--frames", "30", "--data-dir", data];
 

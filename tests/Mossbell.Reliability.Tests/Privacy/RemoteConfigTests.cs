@@ -12,7 +12,7 @@ public sealed class RemoteConfigTests
     [Fact]
     public void An_unknown_catalogue_id_falls_back_to_the_default_with_one_warning()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(3), StoredProgress.CoinsText(50));
         File.WriteAllText(dir.File(LocalRemoteConfig.FileName), "{\"progression_id\":\"no-such-catalogue\"}");
 
@@ -30,7 +30,7 @@ public sealed class RemoteConfigTests
     [Fact]
     public void An_oversized_value_is_ignored_with_a_warning()
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         StoredProgress.Write(dir.Path, StoredProgress.SaveText(3), StoredProgress.CoinsText(50));
         var huge = new string('x', LocalRemoteConfig.MaxValueLength + 1);
         File.WriteAllText(dir.File(LocalRemoteConfig.FileName), "{\"progression_id\":\"" + huge + "\"}");
@@ -54,7 +54,7 @@ public sealed class RemoteConfigTests
     [MemberData(nameof(ReadCases))]
     public void A_remote_configuration_file_of_any_bytes_is_read_or_ignored_with_a_warning(string damage, byte[] content, string id)
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         File.WriteAllBytes(dir.File(LocalRemoteConfig.FileName), content);
         var log = new Log();
         var lines = new CaptureLogSink();

@@ -37,7 +37,7 @@ public sealed class UrlOpenerTests
     [MemberData(nameof(Urls))]
     public void Only_web_pages_and_the_shipped_privacy_page_are_opened(string url, bool allowed)
     {
-        using var dir = new TempDataDirectory();
+        using var dir = new TempDirectory();
         var game = new GameSession(dir.Path);
 
         Assert.Equal(allowed, game.App.Urls.IsAllowed(url, out var refusal));

@@ -1,7 +1,7 @@
-namespace Mossbell.Engine.Tests.Support;
+namespace Mossbell.Tests;
 
-/// <summary>A fresh directory under the system's temporary folder, removed on dispose.</summary>
-public sealed class TempDirectory : IDisposable
+/// <summary>A fresh directory under the system's temporary folder, removed with everything in it on dispose.</summary>
+internal sealed class TempDirectory : IDisposable
 {
     public TempDirectory()
     {
@@ -19,9 +19,9 @@ public sealed class TempDirectory : IDisposable
         {
             Directory.Delete(Path, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Left for the system's temporary-file cleanup.
+            // A killed child process may still hold a file for a moment; the system's temporary-file cleanup takes what is left.
         }
     }
 }
