@@ -161,7 +161,9 @@ public static class GameSceneTemplate
 
     private static void BuildPopupLayer(GameSceneState game, SceneObject canvas, UiBuilder ui)
     {
-        game.FindPopupParent = ui.Rect(canvas, "FindPopups").Stretch().Owner;
+        // The cards stay inside this rect, clear of the pause button and the find counter on top,
+        // the boosters on the right and the objective strip below.
+        game.FindPopupParent = ui.Rect(canvas, "FindPopups").Stretch(130, 180, 150, 120).Owner;
         // The popup is a template of its own, instantiated under the popup layer for each find.
         var popupRoot = new SceneObject("FindPopup");
         popupRoot.AddComponent<UiRect>().SizeDelta = new Vector2(220, 190);

@@ -112,18 +112,23 @@ public class SceneManager : Component
 
     public string? GetCurrentSceneName() => CurrentSceneName;
 
-    private SceneController? CreateScene(string name, bool isOverlay)
+    /// <summary>The template of a scene by name; the last one listed when several carry it.</summary>
+    public SceneController? GetTemplate(string name, bool isOverlay)
     {
-        var templates = isOverlay ? OverlayScenes : Scenes;
         SceneController? template = null;
-        foreach (var candidate in templates)
+        foreach (var candidate in isOverlay ? OverlayScenes : Scenes)
         {
             if (candidate.Name == name)
             {
                 template = candidate;
             }
         }
-        if (template is null)
+        return template;
+    }
+
+    private SceneController? CreateScene(string name, bool isOverlay)
+    {
+        if (GetTemplate(name, isOverlay) is not { } template)
         {
             App.Log.Error("SceneManager: No " + (isOverlay ? "overlay " : "") + "scene template is named '" + name + "'.");
             return null;

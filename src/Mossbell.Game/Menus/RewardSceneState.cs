@@ -1,4 +1,5 @@
 using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Tweening;
 using Mossbell.Engine.Ui;
@@ -60,8 +61,7 @@ public sealed class RewardSceneState : PopupSceneState, IEscapeAction
         var granted = new System.Text.StringBuilder("Rewards granted:");
         for (var i = 0; i < SlotCount; i++)
         {
-            var reward = RewardItems[App.Random.Range(0, RewardItems.Count)];
-            ManagerSystem.CurrencyManager.AddCurrency(reward.Currency, reward.Amount);
+            var reward = GrantOne(App, RewardItems);
             RewardTexts[i].Text = "+" + reward.Amount;
             RewardImages[i].Sprite = ManagerSystem.DataManager.Get<Sprite>(reward.Currency);
             sequence.AppendCallback(playRewardGet ??= PlayRewardGet);
@@ -76,6 +76,14 @@ public sealed class RewardSceneState : PopupSceneState, IEscapeAction
     {
         reveal.Kill();
         base.OnSceneExit(onTransitionDone);
+    }
+
+    /// <summary>Draws one entry of a reward table, each equally likely, and grants it at once.</summary>
+    public static RewardItem GrantOne(App app, List<RewardItem> table)
+    {
+        var reward = table[app.Random.Range(0, table.Count)];
+        ManagerSystem.CurrencyManager.AddCurrency(reward.Currency, reward.Amount);
+        return reward;
     }
 
     /// <summary>Escape leaves as the button does.</summary>

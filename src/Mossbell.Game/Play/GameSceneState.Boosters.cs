@@ -4,6 +4,7 @@ using Mossbell.Engine.Scene;
 using Mossbell.Engine.Tweening;
 using Mossbell.Game.Core;
 using Mossbell.Game.Level;
+using Mossbell.Game.Map;
 
 namespace Mossbell.Game.Play;
 
@@ -17,6 +18,9 @@ public sealed partial class GameSceneState
     public const string HintCurrency = "booster_hint";
     public const string MagnetCurrency = "booster_magnet";
     public const string LocatorCurrency = "booster_location";
+
+    /// <summary>How much of the current view the hint still shows around its item.</summary>
+    public const float HintZoom = 0.8f;
 
     private static readonly TweenProperty<float> OrthographicSize = new(
         static o => ((Camera)o).OrthographicSize, static (o, v) => ((Camera)o).OrthographicSize = v);
@@ -50,7 +54,7 @@ public sealed partial class GameSceneState
         var startSize = camera.OrthographicSize;
         App.Tweens.Sequence()
             .Append(camera.Transform.Move(new Vector3(target.X, target.Y, camera.Transform.Position.Z), 1.5f).SetEase(Ease.InOutSine))
-            .Join(App.Tweens.To(camera, OrthographicSize, 8f, 1.5f).SetEase(Ease.InOutSine))
+            .Join(App.Tweens.To(camera, OrthographicSize, HintViewSize(camera), 1.5f).SetEase(Ease.InOutSine))
             .Append(container.Transform.ShakeScale(0.5f, 0.5f, 10, 90f, fadeOut: true, ShakeRandomness.Harmonic))
             .AppendInterval(0.5f)
             .Join(App.Tweens.To(camera, OrthographicSize, startSize, 0.5f).SetEase(Ease.InOutSine))
@@ -89,11 +93,18 @@ public sealed partial class GameSceneState
         {
             var container = keyed[i].Container;
             container.Collider.Enabled = false;
+            var item = container.CurrentItem!;
             var flyer = App.CreateObject("MagnetAnim_" + container.Owner.Name);
             flyer.Transform.Position = container.Transform.Position;
             var picture = flyer.AddComponent<SpriteRenderer>();
-            picture.Sprite = container.CurrentItem!.Sprite;
+            picture.Sprite = item.Sprite;
             picture.SortingOrder = 1000;
+            // The copy is the size the item is drawn at, not its sprite's own size.
+            if (item.Owner.GetComponentInChildren<SpriteRenderer>() is { } drawn)
+            {
+                picture.DrawSize = drawn.Size;
+                flyer.Transform.LocalScale = drawn.Transform.LossyScale;
+            }
             magnetFlights.Add((container, flyer));
             var u = App.Random.InsideUnitCircle;
             pull.Insert(0, flyer.Transform.Move(new Vector3(middle.X + 1.5f * u.X, middle.Y + 1.5f * u.Y, 0), 0.7f).SetEase(Ease.OutBack));
@@ -115,6 +126,21 @@ public sealed partial class GameSceneState
         SetBoostersLocked(true);
         GetUi()!.SetLocatorActive(true);
         PickNewLocatorTarget();
+    }
+
+    /// <summary>
+    /// The view the hint zooms to: a closer one than the player's, whatever the window's shape
+    /// (a fixed size would zoom out of a landscape window's smaller view), within the zoom limits.
+    /// </summary>
+    private float HintViewSize(Camera camera)
+    {
+        var current = camera.OrthographicSize;
+        var size = current * HintZoom;
+        if (camera.GetComponent<MapController>() is { useZoomLimits: true } map)
+        {
+            size = MathF.Max(size, map.minOrthographicSize);
+        }
+        return MathF.Min(size, current);
     }
 
     public void SetBoostersLocked(bool isLocked)

@@ -47,6 +47,10 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     public SceneObject TxtTutorial2 = null!;
     public SceneObject TxtTutorial3 = null!;
 
+    /// <summary>What a player is told when the level to play cannot be opened, and for how long.</summary>
+    public const string MissingLevelMessage = "Level could not load";
+    public const float MissingLevelSeconds = 2.5f;
+
     // Made with room for the colliders under a tap, so the first tap grows nothing.
     private readonly List<Collider> hits = new(16);
     private readonly Action completeLevel;
@@ -66,16 +70,17 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         WorldIndex = data is int world ? world : 0;
         ManagerSystem.SaveManager.SetLastPlayedWorld(WorldIndex);
         Rewire(BtnHome, OpenPause);
-        WireBoosterButtons();
         var ui = GetUi()!;
         ui.SetLocatorActive(false);
-        FillFeedbackPools(ui);
-
         var level = ManagerSystem.SaveManager.GetCurrentLevel(WorldIndex);
         if (ManagerSystem.DataManager.GetLevel(level, WorldIndex) is not { } template)
         {
+            LeaveForMissingLevel(level);
             return;
         }
+        WireBoosterButtons();
+        FillFeedbackPools(ui);
+
         var instance = App.Instantiate(template, MapParent);
         instance.Transform.Position = Vector3.Zero;
         CurrentLevel = instance.GetComponent<LevelController>()!;
@@ -86,6 +91,20 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         StartTutorialOrFocus(WorldIndex == 0 && ManagerSystem.SaveManager.GetCurrentLevel(0) == 0);
         ui.AnimateLevelName(string.Format(CultureInfo.InvariantCulture, "Level {0}", level + 1), animate: !TutorialActive);
     }
+
+    /// <summary>
+    /// Without a level there is nothing to find: the boosters stay unwired and locked, so nothing
+    /// is spent, the player is told, and the main menu comes back after a moment.
+    /// </summary>
+    private void LeaveForMissingLevel(int level)
+    {
+        App.Log.Error($"GameSceneState: World {WorldIndex} has no level to play at level index {level}; going back to the main menu.");
+        SetBoostersLocked(true);
+        GetUi()!.AnimateLevelName(MissingLevelMessage, animate: false);
+        App.Tweens.DelayedCall(MissingLevelSeconds, BackToMainMenu, ignoreTimeScale: true).SetTarget(this);
+    }
+
+    private static void BackToMainMenu() => ManagerSystem.SceneManager.OpenScene(SceneNames.MainMenu, null);
 
     public string GetLevelIdentifier() =>
         LevelGeneration.GetLevelIdentifier(WorldIndex, ManagerSystem.SaveManager.GetCurrentLevel(WorldIndex));
@@ -273,15 +292,29 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
 
     private void CompleteLevel()
     {
-        // The player may have left the level during the wait.
-        if (IsDestroyed)
-        {
-            return;
-        }
         var id = GetLevelIdentifier();
         ManagerSystem.SaveManager.IncrementLevelProgression(WorldIndex);
         App.Analytics.ProgressionEvent(ProgressionStatus.Complete, id);
         App.Analytics.DesignEvent("Timer:ToComplete:" + id, (float)Math.Round(LevelTimer, MidpointRounding.ToEven));
+        // Every item was found, so the win counts even when the player left during the wait:
+        // the rewards are granted all the same, only the overlay that shows them is not opened.
+        if (IsDestroyed)
+        {
+            GrantUnseenRewards();
+            return;
+        }
         ManagerSystem.SceneManager.OpenOverlayScene(SceneNames.Reward, WorldIndex);
+    }
+
+    private void GrantUnseenRewards()
+    {
+        if (ManagerSystem.SceneManager.GetTemplate(SceneNames.Reward, isOverlay: true) is not RewardSceneState reward)
+        {
+            return;
+        }
+        for (var i = 0; i < RewardSceneState.SlotCount; i++)
+        {
+            RewardSceneState.GrantOne(App, reward.RewardItems);
+        }
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Mossbell.Engine.Rendering;
+using Mossbell.Game.Play;
 
 namespace Mossbell.Game.Tests.Play;
 
@@ -132,10 +134,14 @@ public sealed class BoosterTests
         Assert.True(f.Game.BtnLocator.Interactable);
     }
 
-    [Fact]
-    public void The_hint_flies_the_camera_to_an_objective_with_the_hand_and_zooms_back()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void The_hint_flies_the_camera_to_an_objective_zooming_in_with_the_hand_and_zooms_back(int width, int height)
     {
         var f = TwoObjectives();
+        ((Mossbell.Engine.Runtime.HeadlessPlatform)f.App.Platform).Resize(width, height);
+        f.Frames(2);
         var camera = f.Game.MainCamera;
         var startSize = camera.OrthographicSize;
 
@@ -144,7 +150,7 @@ public sealed class BoosterTests
         f.Seconds(1.5f);
         var at = camera.Transform.Position;
         Assert.Contains(f.Containers(), c => c.CanBeFound() && Vector2.Distance(new(at.X, at.Y), new(c.Transform.Position.X, c.Transform.Position.Y)) < 0.01f);
-        Assert.Equal(8f, camera.OrthographicSize, 2);
+        Assert.Equal(startSize * GameSceneState.HintZoom, camera.OrthographicSize, 2);
         Assert.False(f.Game.BtnMagnet.Interactable);
 
         f.Seconds(1.3f);
@@ -164,5 +170,26 @@ public sealed class BoosterTests
         f.Seconds(1.5f);
         var focus = f.Containers()[0].Transform.Position;
         Assert.Equal(focus.X, f.Game.MainCamera.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void Magnet_copies_fly_at_the_size_their_items_are_drawn_at()
+    {
+        var f = TwoObjectives();
+        Vector2[] drawn = [new(0.5f, 0.4f), new(2.2f, 1.8f)];
+        for (var i = 0; i < 2; i++)
+        {
+            f.Container(i).CurrentItem!.Owner.GetComponent<SpriteRenderer>()!.DrawSize = drawn[i];
+        }
+
+        Use(f, "magnet");
+
+        foreach (var container in f.Containers().Where(c => c.CurrentItem!.Name != "Decoy"))
+        {
+            var copy = f.App.Roots.Single(r => r.Name == "MagnetAnim_" + container.Owner.Name);
+            var item = container.CurrentItem!.Owner.GetComponent<SpriteRenderer>()!;
+            Assert.Equal(item.Size * new Vector2(item.Transform.LossyScale.X, item.Transform.LossyScale.Y),
+                copy.GetComponent<SpriteRenderer>()!.Size * new Vector2(copy.Transform.LossyScale.X, copy.Transform.LossyScale.Y));
+        }
     }
 }

@@ -141,20 +141,84 @@ public sealed class GameSceneUiTests
     public void The_popup_of_a_completing_find_plays_the_completion_sound_and_pops_its_checkmark_later()
     {
         var f = new GameFixture(GameFixture.Level(2, [new("Key", 0, 0), new("Key", 3, 0)]));
-        f.Tap(f.ScreenOf(f.Container(0)));
-        f.Seconds(1.5f);
+        f.Input.FromNow().Press(f.ScreenOf(f.Container(0))).Release();
+        f.Frames(2);
         Assert.Equal("find", f.Audio.Played[^1]);
+        var first = f.Game.FindPopupParent.GetComponentInChildren<FindableObjectPopupUi>()!;
+        Assert.Equal("1/2", first.FindableObjectCounter.TxtObjectAmount.Text); // the count with this find, as the strip shows
+        Assert.Equal("1/2", f.Ui.GetFindableDisplay("Key")!.TxtObjectAmount.Text);
+        f.Seconds(1.5f);
 
         f.Input.FromNow().Press(f.ScreenOf(f.Container(1))).Release();
         f.Frames(2);
         Assert.Equal("complete", f.Audio.Played[^1]);
         var popup = f.Game.FindPopupParent.GetComponentInChildren<FindableObjectPopupUi>()!;
         Assert.Equal("Key", popup.TxtObjectName.Text);
-        Assert.Equal("1/2", popup.FindableObjectCounter.TxtObjectAmount.Text);
-        Assert.False(popup.FindableObjectCounter.ObjCheckmark.ActiveSelf);
+        var checkmark = popup.FindableObjectCounter.ObjCheckmark;
+        Assert.False(popup.FindableObjectCounter.TxtObjectAmount.Owner.ActiveSelf);
+        Assert.Equal(Vector3.Zero, checkmark.Transform.LocalScale);
 
-        f.Seconds(0.5f);
-        Assert.True(popup.FindableObjectCounter.ObjCheckmark.ActiveSelf);
+        f.Seconds(0.4f);
+        Assert.Equal(Vector3.Zero, checkmark.Transform.LocalScale);
+        f.Seconds(0.4f); // popped in over 0.3 s from 0.45 s after the find
+        Assert.True(checkmark.ActiveSelf);
+        Assert.Equal(Vector3.One, checkmark.Transform.LocalScale);
+    }
+
+    // Item point, then the card's expected centre, in a 1000 × 600 area centred on the origin, for a 220 × 190 card.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 165f)] // room above: the card stands 70 above the item
+    [InlineData(0f, 150f, 0f, -15f)] // no room above: below the item
+    [InlineData(0f, 295f, 0f, 130f)] // at the very top of the area
+    [InlineData(-490f, 0f, -390f, 165f)] // at the left edge: pushed inside
+    [InlineData(490f, -290f, 390f, -125f)] // bottom right corner
+    public void The_find_card_stands_by_its_item_wholly_inside_its_area(float x, float y, float cardX, float cardY)
+    {
+        var centre = FindableObjectPopupUi.CardCentre(new Vector2(x, y), new Engine.Rect(-500, -300, 1000, 600), new Vector2(220, 190));
+
+        Assert.Equal(new Vector2(cardX, cardY), centre);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void A_find_card_at_the_screen_edge_stays_on_screen_and_clear_of_the_controls(int width, int height)
+    {
+        var f = new GameFixture(GameFixture.Level(1, [new("Key", 0, 0), new("Bell", 3, 0)]));
+        ((Mossbell.Engine.Runtime.HeadlessPlatform)f.App.Platform).Resize(width, height);
+        f.Frames(3);
+        var camera = f.Game.MainCamera;
+        // Move the map so the item sits at the right edge, beside the hint button.
+        var edge = camera.ScreenToWorldPoint(new Vector3(width - 4, height / 2f + 130, 0));
+        var item = f.Container(0).Transform.Position;
+        camera.Transform.Position += new Vector3(item.X - edge.X, item.Y - edge.Y, 0);
+        f.Game.MainCamera.GetComponent<Mossbell.Game.Map.MapController>()!.useBounds = false;
+        f.Frames(1);
+
+        f.Tap(f.ScreenOf(f.Container(0)));
+        f.Seconds(0.3f);
+
+        var popup = f.Game.FindPopupParent.GetComponentInChildren<FindableObjectPopupUi>()!;
+        var card = ScreenRect(f, popup.Owner.GetComponent<Mossbell.Engine.Ui.UiRect>()!);
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.XMax <= width && card.YMax <= height, $"{card} off a {width} × {height} screen");
+        foreach (var control in new[] { f.Game.BtnHome, f.Game.BtnHint, f.Game.BtnMagnet, f.Game.BtnLocator })
+        {
+            var rect = ScreenRect(f, control.Owner.GetComponent<Mossbell.Engine.Ui.UiRect>()!);
+            Assert.False(Overlap(card, rect), $"{card} covers {control.Owner.Name} at {rect}");
+        }
+        Assert.False(Overlap(card, ScreenRect(f, f.Ui.ItemsScrollRect!.Owner.GetComponent<Mossbell.Engine.Ui.UiRect>()!)));
+    }
+
+    private static bool Overlap(Engine.Rect a, Engine.Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private static Engine.Rect ScreenRect(GameFixture f, Mossbell.Engine.Ui.UiRect rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var canvas = f.Ui.GetMainCanvas();
+        var min = canvas.WorldToScreen(corners[0]);
+        var max = canvas.WorldToScreen(corners[2]);
+        return new Engine.Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     [Fact]
