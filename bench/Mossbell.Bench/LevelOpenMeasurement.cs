@@ -84,7 +84,7 @@ public sealed class LevelOpenMeasurement : IMeasurement
 }
 
 /// <summary>
-/// A map far larger than any authored one: 2,000 containers on a 200 x 120 unit field, each
+/// A map far larger than any authored one: 2,000 containers (or as many as asked) on a 200 x 120 unit field, each
 /// listing two of 20 groups of ten kinds (200 kinds in all, every size), and a recipe of eight
 /// objective kinds of four.
 /// </summary>
@@ -93,7 +93,7 @@ internal static class StressMap
     public const int Containers = 2_000;
     public const int Kinds = 200;
 
-    public static (App App, SceneObject Map, LevelData Data) Build()
+    public static (App App, SceneObject Map, LevelData Data) Build(int containers = Containers)
     {
         var app = new App(new HeadlessPlatform(1920, 1080), seed: 3);
         var random = new Random(3);
@@ -114,7 +114,7 @@ internal static class StressMap
             groups.Add(group);
         }
         var map = app.CreateObject("Map");
-        for (var i = 0; i < Containers; i++)
+        for (var i = 0; i < containers; i++)
         {
             var obj = app.CreateObject("spot " + i, map);
             obj.Transform.Position = new System.Numerics.Vector3(random.NextSingle() * 200 - 100, random.NextSingle() * 120 - 60, 0);

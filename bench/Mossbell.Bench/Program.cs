@@ -15,7 +15,7 @@ var filter = args.Length > 0 ? args[0] : "";
 var figures = new List<Figure>();
 
 var config = ManualConfig.CreateMinimumViable()
-    .AddJob(Job.ShortRun.WithWarmupCount(3).WithIterationCount(7))
+    .AddJob(Job.ShortRun.WithWarmupCount(5).WithIterationCount(15))
     .AddDiagnoser(MemoryDiagnoser.Default)
     .WithOptions(ConfigOptions.DisableOptimizationsValidator);
 
@@ -23,30 +23,31 @@ var assembly = typeof(GoalAttribute).Assembly;
 foreach (var type in assembly.GetTypes())
 {
     var goals = type.GetMethods()
-        .Select(m => (Method: m, Goal: m.GetCustomAttribute<GoalAttribute>()))
-        .Where(x => x.Goal is not null)
+        .Where(m => m.GetCustomAttributes<GoalAttribute>().Any())
         .ToList();
     if (goals.Count == 0 || !type.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
     {
         continue;
     }
     var summary = BenchmarkRunner.Run(type, config);
-    // A class's baseline (the plain implementation) gives every other figure of the class a ratio.
-    var baseline = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.Baseline && r.ResultStatistics is not null);
     foreach (var report in summary.Reports)
     {
         var method = report.BenchmarkCase.Descriptor.WorkloadMethod;
-        var goal = method.GetCustomAttribute<GoalAttribute>();
+        var parameters = report.BenchmarkCase.Parameters.DisplayInfo;
+        var goal = GoalAttribute.For(method, [.. report.BenchmarkCase.Parameters.Items.Select(p => $"{p.Name}={p.Value}")]);
         if (goal is null || report.ResultStatistics is null)
         {
             continue;
         }
-        var name = $"{type.Name}.{method.Name}{report.BenchmarkCase.Parameters.DisplayInfo}";
+        var name = $"{type.Name}.{method.Name}{parameters}";
         figures.Add(new Figure(name, report.ResultStatistics.Median, "ns", goal.Nanoseconds));
+        // A class's baseline (the plain implementation) gives every other figure of the same case a ratio.
+        var baseline = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.Baseline
+            && r.BenchmarkCase.Parameters.DisplayInfo == parameters && r.ResultStatistics is not null);
         if (baseline is not null && baseline != report)
         {
             var plain = baseline.BenchmarkCase.Descriptor.WorkloadMethod.Name;
-            figures.Add(new Figure($"{name} / {plain}", report.ResultStatistics.Median / baseline.ResultStatistics!.Median, "x", double.PositiveInfinity));
+            figures.Add(new Figure($"{name} / {plain}", report.ResultStatistics.Median / baseline.ResultStatistics!.Median, "x", goal.RatioGoal));
         }
     }
 }

@@ -5,8 +5,9 @@ namespace Mossbell.Engine.Physics;
 
 /// <summary>
 /// A 2D area of its object that point queries find. It joins the app's <see cref="PhysicsWorld"/>
-/// while active and enabled. Its world shape is worked out again only when its transform moved
-/// (its <see cref="Transform.ChangeStamp"/> changed) or one of its own values changed.
+/// while active and enabled. Its transform tells it of every move, its own and its parents', and
+/// its world shape is worked out again, at the next query, only after one or after one of its own
+/// values changed.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -32,6 +33,12 @@ public abstract class Collider : Component
     internal long PlacedStamp { get; set; } = -1;
 
     internal bool QueuedDirty { get; set; }
+
+    /// <summary>The world it is in, while it is in one.</summary>
+    internal PhysicsWorld? World { get; set; }
+
+    /// <summary>The next collider of the same transform in a world.</summary>
+    internal Collider? NextOnTransform { get; set; }
 
     internal int CellMinX { get; set; }
 
@@ -61,13 +68,9 @@ public abstract class Collider : Component
     /// <summary>Whether the point lies in the shape as last placed.</summary>
     internal abstract bool ContainsPlaced(Vector2 worldPoint);
 
-    private protected void ShapeChanged()
-    {
-        if (Owner?.App is { } app && IsActiveAndEnabled)
-        {
-            app.Physics.MarkDirty(this);
-        }
-    }
+    internal void TransformMoved() => World?.MarkDirty(this);
+
+    private protected void ShapeChanged() => World?.MarkDirty(this);
 
     protected internal override void OnEnable() => App.Physics.Add(this);
 

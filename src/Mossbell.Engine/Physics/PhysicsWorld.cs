@@ -7,8 +7,9 @@ namespace Mossbell.Engine.Physics;
 /// <summary>
 /// The app's live colliders in a uniform grid of square cells, so that a point query looks only
 /// at the colliders of one cell. A collider covering very many cells (a map's ground) is kept
-/// aside and tested by every query. Moved colliders are put back in their cells at the next
-/// query: when no transform at all changed since the last one, nothing is scanned.
+/// aside and tested by every query. A collider's transform tells the world when it moves; at the
+/// next query only the colliders that moved are placed again, and only those whose cells changed
+/// move between cells, so a query costs the same however many stand still.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -19,7 +20,6 @@ public sealed class PhysicsWorld
     private readonly List<Collider> dirty = [];
     private readonly Dictionary<long, List<Collider>> cells = [];
     private HitKey[] hitKeys = new HitKey[16];
-    private long seenChangeStamp = -1;
 
     public PhysicsWorld(float cellSize = 2f)
     {
@@ -59,6 +59,10 @@ public sealed class PhysicsWorld
         }
         collider.Slot = colliders.Count;
         colliders.Add(collider);
+        collider.World = this;
+        var transform = collider.Transform;
+        collider.NextOnTransform = transform.Colliders;
+        transform.Colliders = collider;
         Place(collider);
     }
 
@@ -74,6 +78,8 @@ public sealed class PhysicsWorld
         last.Slot = slot;
         colliders.RemoveAt(colliders.Count - 1);
         collider.Slot = -1;
+        collider.World = null;
+        Unlink(collider);
         Unplace(collider);
         if (collider.QueuedDirty)
         {
@@ -91,20 +97,29 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void Refresh()
+    private static void Unlink(Collider collider)
     {
-        var latest = Transform.LatestChangeStamp;
-        if (latest != seenChangeStamp)
+        var transform = collider.Transform;
+        if (transform.Colliders == collider)
         {
-            seenChangeStamp = latest;
-            foreach (var c in colliders)
+            transform.Colliders = collider.NextOnTransform;
+        }
+        else
+        {
+            for (var c = transform.Colliders; c is not null; c = c.NextOnTransform)
             {
-                if (c.PlacedStamp != c.Transform.ChangeStamp && !c.QueuedDirty)
+                if (c.NextOnTransform == collider)
                 {
-                    Replace(c);
+                    c.NextOnTransform = collider.NextOnTransform;
+                    break;
                 }
             }
         }
+        collider.NextOnTransform = null;
+    }
+
+    private void Refresh()
+    {
         foreach (var c in dirty)
         {
             c.QueuedDirty = false;
@@ -124,21 +139,39 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Works the shape out again; the cells change only when the bounds leave the cells it is in.</summary>
     private void Replace(Collider c)
     {
-        Unplace(c);
-        Place(c);
+        c.UpdateShape();
+        var b = c.Bounds;
+        if (c.Oversized || CellOf(b.XMin) < c.CellMinX || CellOf(b.YMin) < c.CellMinY
+            || CellOf(b.XMax) > c.CellMaxX || CellOf(b.YMax) > c.CellMaxY)
+        {
+            Unplace(c);
+            PlaceInCells(c);
+        }
+        c.PlacedStamp = c.Transform.ChangeStamp;
     }
 
     private void Place(Collider c)
     {
         c.PlacedStamp = c.Transform.ChangeStamp;
         c.UpdateShape();
+        PlaceInCells(c);
+    }
+
+    /// <summary>
+    /// Puts the collider in every cell its bounds reach, grown by a quarter cell, so that an object
+    /// that sways or steps a little stays in its cells: the query tests the exact shape anyway.
+    /// </summary>
+    private void PlaceInCells(Collider c)
+    {
         var b = c.Bounds;
-        c.CellMinX = CellOf(b.XMin);
-        c.CellMinY = CellOf(b.YMin);
-        c.CellMaxX = CellOf(b.XMax);
-        c.CellMaxY = CellOf(b.YMax);
+        var slack = CellSize * 0.25f;
+        c.CellMinX = CellOf(b.XMin - slack);
+        c.CellMinY = CellOf(b.YMin - slack);
+        c.CellMaxX = CellOf(b.XMax + slack);
+        c.CellMaxY = CellOf(b.YMax + slack);
         var cellCount = ((long)c.CellMaxX - c.CellMinX + 1) * ((long)c.CellMaxY - c.CellMinY + 1);
         c.Oversized = cellCount > MaxCellsPerCollider;
         if (c.Oversized)

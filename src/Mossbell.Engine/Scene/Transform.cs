@@ -25,10 +25,10 @@ public sealed class Transform
 
     public SceneObject Owner { get; }
 
-    /// <summary>The latest <see cref="ChangeStamp"/> given to any transform: unchanged means nothing moved.</summary>
-    internal static long LatestChangeStamp => Volatile.Read(ref changeClock);
-
     public Transform? Parent => Owner.Parent?.Transform;
+
+    /// <summary>The colliders of this object in a physics world, told of every move so the world updates only those.</summary>
+    internal Physics.Collider? Colliders { get; set; }
 
     /// <summary>
     /// Increases whenever this transform's world placement may have changed, so caches
@@ -73,9 +73,7 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale)
-                    * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(localPosition);
+                var local = LocalMatrix();
                 localToWorld = Parent is { } parent ? local * parent.LocalToWorld : local;
                 worldDirty = false;
                 inverseDirty = true;
@@ -156,6 +154,7 @@ public sealed class Transform
     internal void MarkChanged()
     {
         ChangeStamp = ++changeClock;
+        TellColliders();
         if (worldDirty)
         {
             // Already dirty means every descendant is dirty too, but their stamps still move.
@@ -174,8 +173,34 @@ public sealed class Transform
         foreach (var child in Owner.ChildList)
         {
             child.Transform.ChangeStamp = ChangeStamp;
+            child.Transform.TellColliders();
             child.Transform.worldDirty = true;
             child.Transform.StampChildren();
+        }
+    }
+
+    /// <summary>Scale, then rotation, then translation, built directly rather than as three matrix products.</summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = localRotation == Quaternion.Identity ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(localRotation);
+        m.M11 *= localScale.X;
+        m.M12 *= localScale.X;
+        m.M13 *= localScale.X;
+        m.M21 *= localScale.Y;
+        m.M22 *= localScale.Y;
+        m.M23 *= localScale.Y;
+        m.M31 *= localScale.Z;
+        m.M32 *= localScale.Z;
+        m.M33 *= localScale.Z;
+        m.Translation = localPosition;
+        return m;
+    }
+
+    private void TellColliders()
+    {
+        for (var c = Colliders; c is not null; c = c.NextOnTransform)
+        {
+            c.TransformMoved();
         }
     }
 

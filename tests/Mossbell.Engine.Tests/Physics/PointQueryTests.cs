@@ -89,6 +89,35 @@ public class PointQueryTests
     }
 
     [Fact]
+    public void Moves_of_any_ancestor_small_or_repeated_reach_every_collider_of_the_object()
+    {
+        var top = app.CreateObject("top");
+        var middle = app.CreateObject("middle", top);
+        var item = Item("item", 0, parent: middle);
+        var box = item.Owner.AddComponent<BoxCollider>();
+        box.Size = new Vector2(4, 0.2f);
+        Assert.Equal(["item", "item"], Query(0.5f, 0));
+
+        // Twice before a query: the second move finds the world placement already stale.
+        top.Transform.Position = new Vector3(5, 0, 0);
+        middle.Transform.LocalPosition = new Vector3(0, 5, 0);
+        Assert.Empty(Query(0.5f, 0));
+        Assert.Equal(["item", "item"], Query(5.5f, 5));
+        Assert.Equal(["item"], Query(6.2f, 5));
+
+        // A move too small to leave the grid cell still changes what the shapes cover.
+        top.Transform.Position = new Vector3(5.3f, 0, 0);
+        Assert.Equal(["item"], Query(4.2f, 5));
+        Assert.Equal(["item", "item"], Query(6.2f, 5));
+
+        box.Enabled = false;
+        top.Transform.Position = new Vector3(-5, 0, 0);
+        Assert.Equal(["item"], Query(-5, 5));
+        box.Enabled = true;
+        Assert.Equal(["item", "item"], Query(-5, 5));
+    }
+
+    [Fact]
     public void A_turned_box_covers_its_turned_area()
     {
         var box = app.CreateObject("box").AddComponent<BoxCollider>();
