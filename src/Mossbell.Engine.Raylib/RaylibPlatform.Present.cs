@@ -8,6 +8,11 @@ public sealed partial class RaylibPlatform
     /// <summary>Commands and texture changes of the last presented frame.</summary>
     public RenderStats RenderStats => renderer?.LastFrame ?? default;
 
+    private readonly List<string> failedScreenshots = [];
+
+    /// <summary>The paths of requested screenshots that could not be written.</summary>
+    public IReadOnlyList<string> FailedScreenshots => failedScreenshots;
+
     public void Present(DrawList list)
     {
         if (renderer is null)
@@ -19,7 +24,10 @@ public sealed partial class RaylibPlatform
         if (pendingScreenshot is { } path)
         {
             pendingScreenshot = null;
-            Screenshot.Write(path, log);
+            if (!Screenshot.Write(path, log))
+            {
+                failedScreenshots.Add(path);
+            }
         }
         EndDrawing();
     }

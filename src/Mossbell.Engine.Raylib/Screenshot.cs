@@ -6,12 +6,21 @@ namespace Mossbell.Engine.Raylib;
 /// <summary>Writes what is drawn so far this frame to a PNG (not raylib's TakeScreenshot, which drops the folder).</summary>
 internal static class Screenshot
 {
-    public static void Write(string path, Log log)
+    /// <summary>False (with the error logged) when the file could not be written.</summary>
+    public static bool Write(string path, Log log)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null)
+        try
         {
-            Directory.CreateDirectory(folder);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
         }
         // Quads still waiting in the batch are not in the framebuffer yet.
         Raylib_cs.Rlgl.DrawRenderBatchActive();
@@ -26,5 +35,6 @@ internal static class Screenshot
         {
             log.Error($"Screenshot could not be written to {path}");
         }
+        return written;
     }
 }

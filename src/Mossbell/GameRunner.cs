@@ -24,14 +24,15 @@ public static class GameRunner
             // The game still plays: progress stays in memory and each store warns when it cannot write.
             Console.Error.WriteLine(LogFormat.Line(LogLevel.Warning, $"The data directory '{dataDirectory}' cannot be made: {e.Message}"));
         }
-        return options.Headless ? RunHeadless(options, dataDirectory) : RunWindowed(options, dataDirectory);
+        var usable = Directory.Exists(dataDirectory);
+        return options.Headless ? RunHeadless(options, dataDirectory, usable) : RunWindowed(options, dataDirectory, usable);
     }
 
-    private static int RunHeadless(ProgramOptions options, string dataDirectory)
+    private static int RunHeadless(ProgramOptions options, string dataDirectory, bool usable)
     {
         var platform = options.Window is { } size ? new HeadlessPlatform(size.Width, size.Height) : new HeadlessPlatform();
         var app = new App(platform, options.Seed);
-        using var logFile = StartLog(app, dataDirectory);
+        using var logFile = StartLog(app, dataDirectory, usable);
         if (options.Screenshot is not null)
         {
             app.Log.Warning("No screenshot: headless runs draw nothing.");
@@ -52,11 +53,11 @@ public static class GameRunner
         return tools.Finish();
     }
 
-    private static int RunWindowed(ProgramOptions options, string dataDirectory)
+    private static int RunWindowed(ProgramOptions options, string dataDirectory, bool usable)
     {
         var platform = new RaylibPlatform();
         var app = new App(platform, options.Seed);
-        using var logFile = StartLog(app, dataDirectory);
+        using var logFile = StartLog(app, dataDirectory, usable);
         var (placement, fullscreen) = StoredWindowPlacement.Load(app.Settings);
         if (options.Window is { } size)
         {
@@ -101,7 +102,9 @@ public static class GameRunner
         platform.Dispose();
         StoredWindowPlacement.Save(app.Settings, windowed, wasFullscreen);
         app.Log.Info($"Closed after {frames} frames ({platform.RenderStats.DrawCommands} draw commands, {platform.RenderStats.TextureChanges} texture changes in the last).");
-        return tools.Finish();
+        var code = tools.Finish();
+        // A run asked for its picture has failed without it, whatever else went well.
+        return options.Screenshot is { } shot && platform.FailedScreenshots.Contains(Path.GetFullPath(shot)) ? Math.Max(code, 1) : code;
     }
 
     private static void LogStopSignal(App app, ShutdownSignals signals)
@@ -112,7 +115,7 @@ public static class GameRunner
         }
     }
 
-    private static LogFileSink? StartLog(App app, string dataDirectory)
+    private static LogFileSink? StartLog(App app, string dataDirectory, bool usable)
     {
         app.Log.AddSink(new ConsoleLogSink());
         var file = LogFileSink.Open(dataDirectory);
@@ -121,7 +124,9 @@ public static class GameRunner
             app.Log.AddSink(file);
         }
         app.UseDataDirectory(dataDirectory);
-        app.Log.Info($"Mossbell {Mossbell.Game.Core.GameVersion.Text} with data in {dataDirectory}");
+        app.Log.Info(usable
+            ? $"Mossbell {Mossbell.Game.Core.GameVersion.Text} with data in {dataDirectory}"
+            : $"Mossbell {Mossbell.Game.Core.GameVersion.Text} with no data folder: progress stays in memory for this run");
         return file;
     }
 

@@ -13,7 +13,12 @@ public static class ProgramCommandLine
 
     public static RootCommand Build(Func<ProgramOptions, int> run)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, saves, logs and screenshots", HelpName = "PATH" };
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Folder for settings, saves, logs and screenshots",
+            HelpName = "PATH",
+            CustomParser = ParseDataDirectory,
+        };
         var window = new Option<WindowSize?>("--window")
         {
             Description = "Window size in pixels, e.g. 1280x720",
@@ -23,9 +28,14 @@ public static class ProgramCommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var mute = new Option<bool>("--mute") { Description = "Play no sound" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window" };
-        var frames = new Option<int>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = result => ParseCount(result, "--frames") };
+        var frames = new Option<int>("--frames")
+        {
+            Description = "Stop after N frames (0, the default: no limit)",
+            HelpName = "N",
+            CustomParser = result => ParseCount(result, "--frames"),
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame", HelpName = "PATH" };
-        var seed = new Option<int?>("--seed") { Description = "Seed the random numbers for a repeatable run", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "Seed the random numbers for a repeatable run", HelpName = "N", CustomParser = ParseSeed };
         var dev = new Option<bool>("--dev") { Description = "Show the developer menu's debug button" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself" };
         var autoplayAge = new Option<int>("--autoplay-age")
@@ -37,7 +47,7 @@ public static class ProgramCommandLine
         };
         var autoplayLevels = new Option<int>("--autoplay-levels")
         {
-            Description = "Let the autoplay win N levels, then exit",
+            Description = "Let the autoplay win N levels, then exit (0, the default: play on)",
             HelpName = "N",
             CustomParser = result => ParseCount(result, "--autoplay-levels"),
         };
@@ -52,6 +62,19 @@ public static class ProgramCommandLine
         {
             dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay, autoplayAge, autoplayLevels, printLayout, privacyUrl,
         };
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(autoplay) is null)
+            {
+                foreach (var needsAutoplay in new Option[] { autoplayAge, autoplayLevels })
+                {
+                    if (result.GetResult(needsAutoplay) is { Implicit: false })
+                    {
+                        result.AddError($"{needsAutoplay.Name} only works with --autoplay.");
+                    }
+                }
+            }
+        });
         root.SetAction(result => run(new ProgramOptions
         {
             DataDirectory = result.GetValue(dataDir),
@@ -84,8 +107,51 @@ public static class ProgramCommandLine
         {
             configuration.Error = error;
         }
-        return Build(run).Parse(args).Invoke(configuration);
+        var parsed = Build(run).Parse(args);
+        if (parsed.Errors.Count == 0)
+        {
+            return parsed.Invoke(configuration);
+        }
+        // One line per mistake and where to read about the options, not the whole help.
+        var errors = configuration.Error;
+        foreach (var token in parsed.UnmatchedTokens)
+        {
+            errors.WriteLine(token.StartsWith('-') ? $"There is no option '{token}'." : $"'{token}' belongs to no option; Mossbell takes options only.");
+        }
+        foreach (var mistake in parsed.Errors)
+        {
+            // The parser's own line for each unmatched token is said above in plainer words.
+            if (!IsAboutUnmatched(mistake.Message, parsed.UnmatchedTokens))
+            {
+                errors.WriteLine(Plain(mistake.Message));
+            }
+        }
+        errors.WriteLine("Run 'Mossbell --help' to see the options.");
+        return 1;
     }
+
+    private const string MissingValue = "Required argument missing for option: ";
+
+    // The parser's own words for an option left without its value, said plainly; ours pass as they are.
+    private static string Plain(string message) =>
+        message.StartsWith(MissingValue, StringComparison.Ordinal)
+            ? $"{message[MissingValue.Length..].Trim('\'', '.')} wants a value."
+            : message.EndsWith('.') ? message : message + ".";
+
+    private static bool IsAboutUnmatched(string message, IReadOnlyList<string> unmatched)
+    {
+        foreach (var token in unmatched)
+        {
+            if (message.EndsWith($"'{token}'.", StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>How a wrong value is quoted back: what was given, or that nothing was.</summary>
+    private static string NotGiven(string text) => text.Length == 0 ? "and none was given" : $"not '{text}'";
 
     /// <summary>--version prints the game's version, whichever program hosts the command line.</summary>
     private sealed class PrintGameVersion : SynchronousCommandLineAction
@@ -104,8 +170,40 @@ public static class ProgramCommandLine
         {
             return count;
         }
-        result.AddError($"{option} must be 0 or more, not '{text}'.");
+        result.AddError($"{option} wants a whole number from 0 to {int.MaxValue}, {NotGiven(text)}.");
         return 0;
+    }
+
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, out var seed))
+        {
+            return seed;
+        }
+        result.AddError($"--seed wants a whole number from {int.MinValue} to {int.MaxValue}, {NotGiven(text)}.");
+        return null;
+    }
+
+    private static string? ParseDataDirectory(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            result.AddError("--data-dir wants a folder, not an empty path.");
+            return null;
+        }
+        if (text.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            result.AddError($"--data-dir '{text}' holds characters no path may have.");
+            return null;
+        }
+        if (File.Exists(text))
+        {
+            result.AddError($"--data-dir '{text}' is a file; it wants a folder (made if missing).");
+            return null;
+        }
+        return text;
     }
 
     private static int ParseAge(ArgumentResult result)
@@ -115,7 +213,7 @@ public static class ProgramCommandLine
         {
             return age;
         }
-        result.AddError($"--autoplay-age must be an age from 0 to {OldestAge}, not '{text}'.");
+        result.AddError($"--autoplay-age must be an age from 0 to {OldestAge}, {NotGiven(text)}.");
         return 0;
     }
 
@@ -125,7 +223,7 @@ public static class ProgramCommandLine
         var size = WindowSize.Parse(text);
         if (size is null)
         {
-            result.AddError($"--window wants a size like 1280x720, not '{text}'.");
+            result.AddError($"--window wants a size like 1280x720, {NotGiven(text)}.");
         }
         return size;
     }

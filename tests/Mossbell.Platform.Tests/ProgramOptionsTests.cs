@@ -44,20 +44,55 @@ public class ProgramOptionsTests
     }
 
     [Theory]
-    [InlineData("--window", "12", "--window wants a size like 1280x720")]
-    [InlineData("--window", "0x720", "--window wants a size like 1280x720")]
-    [InlineData("--frames", "-1", "--frames must be 0 or more")]
-    [InlineData("--frames", "many", "many")]
-    [InlineData("--autoplay-levels", "-2", "--autoplay-levels must be 0 or more")]
-    [InlineData("--autoplay-age", "100", "--autoplay-age must be an age from 0 to 99")]
-    [InlineData("--autoplay-age", "-1", "--autoplay-age must be an age from 0 to 99")]
-    [InlineData("--bogus", "", "--bogus")]
-    public void Wrong_options_fail_with_a_message_and_do_not_start(string option, string value, string message)
+    [InlineData("--window 12", "--window wants a size like 1280x720, not '12'.")]
+    [InlineData("--window 0x720", "--window wants a size like 1280x720, not '0x720'.")]
+    [InlineData("--frames -1", "--frames wants a whole number from 0 to 2147483647, not '-1'.")]
+    [InlineData("--frames 99999999999", "--frames wants a whole number from 0 to 2147483647, not '99999999999'.")]
+    [InlineData("--frames many", "--frames wants a whole number from 0 to 2147483647, not 'many'.")]
+    [InlineData("--seed notanumber", "--seed wants a whole number from -2147483648 to 2147483647, not 'notanumber'.")]
+    [InlineData("--autoplay --autoplay-levels -2", "--autoplay-levels wants a whole number from 0 to 2147483647, not '-2'.")]
+    [InlineData("--autoplay --autoplay-age 100", "--autoplay-age must be an age from 0 to 99, not '100'.")]
+    [InlineData("--autoplay --autoplay-age -1", "--autoplay-age must be an age from 0 to 99, not '-1'.")]
+    [InlineData("--autoplay-levels 3", "--autoplay-levels only works with --autoplay.")]
+    [InlineData("--headless --autoplay-age 8", "--autoplay-age only works with --autoplay.")]
+    [InlineData("--data-dir \"\"", "--data-dir wants a folder, not an empty path.")]
+    [InlineData("--frames", "--frames wants a value.")]
+    [InlineData("--bogus", "There is no option '--bogus'.")]
+    [InlineData("play", "'play' belongs to no option; Mossbell takes options only.")]
+    public void Wrong_options_fail_with_one_line_and_the_help_hint_and_do_not_start(string args, string message)
     {
-        var (code, o, error) = Parse(value == "" ? [option] : [option, value]);
-        Assert.NotEqual(0, code);
+        var (code, o, error) = Parse([.. args.Split(' ').Select(a => a == "\"\"" ? "" : a)]);
+        Assert.Equal(1, code);
         Assert.Null(o);
-        Assert.Contains(message, error);
+        Assert.Equal([message, "Run 'Mossbell --help' to see the options."], error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    [Fact]
+    public void A_file_given_as_the_data_folder_is_refused()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (code, _, error) = Parse("--data-dir", file);
+            Assert.Equal(1, code);
+            Assert.StartsWith($"--data-dir '{file}' is a file; it wants a folder", error);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void Help_says_what_zero_means_and_starts_nothing()
+    {
+        var output = new StringWriter();
+        var started = false;
+        var code = ProgramCommandLine.Run(["--help"], _ => { started = true; return 0; }, output, new StringWriter());
+        Assert.Equal(0, code);
+        Assert.False(started);
+        Assert.Contains("Stop after N frames (0, the default: no limit)", output.ToString());
+        Assert.Contains("then exit (0, the default: play on)", output.ToString());
     }
 
     [Theory]

@@ -7,13 +7,16 @@ internal sealed class ProgramRun : IDisposable
 {
     public string DataDirectory { get; } = Directory.CreateTempSubdirectory("mossbell-program-").FullName;
 
-    /// <summary>Runs the program with the arguments (after --data-dir); the environment changes are applied, null removes a variable.</summary>
+    /// <summary>Runs the program with the arguments (and its own --data-dir unless they give one); the environment changes are applied, null removes a variable.</summary>
     public (int Code, string Output, string Error) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Mossbell.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(DataDirectory);
+        if (!args.Contains("--data-dir"))
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(DataDirectory);
+        }
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
