@@ -75,7 +75,7 @@ public sealed class AssetLibraryTests
     public void Every_shipped_sound_has_clips_that_play_for_some_time_through_its_mixer_group()
     {
         var (assets, app, _) = Load();
-        Assert.Equal(13, assets.Sounds.Count);
+        Assert.Equal(17, assets.Sounds.Count);
         foreach (var sound in assets.Sounds.Values)
         {
             Assert.NotEmpty(sound.audioClipDefinitions);

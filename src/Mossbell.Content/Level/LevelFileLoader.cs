@@ -196,8 +196,30 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
             picture.FlipX = d.Flip;
             picture.Color = light;
             picture.SortingOrder = d.Flat ? MapLayers.Flat + flat++ : MapSorting.OrderFor(d.Position[1], d.SortOffset);
+            if (!d.Flat && DecorationReactions.For(obj.Name) is { } kind)
+            {
+                AddReaction(obj, picture, kind);
+            }
         }
         return parent;
+    }
+
+    /// <summary>
+    /// A tap area over the middle of the picture, leaving out the empty corners of its box, and the
+    /// reaction it starts; the reaction sleeps until a tap wakes it.
+    /// </summary>
+    private void AddReaction(SceneObject obj, SpriteRenderer picture, TapReactionKind kind)
+    {
+        var size = picture.DrawSize;
+        var pivot = picture.Sprite!.Pivot;
+        var area = obj.AddComponent<BoxCollider>();
+        area.Size = size * new Vector2(0.7f, 0.85f);
+        area.Offset = new Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y);
+        var reaction = obj.AddComponent<TapReaction>();
+        reaction.Kind = kind;
+        reaction.Height = size.Y;
+        reaction.Sound = atlas.SoundOrSilent(DecorationReactions.SoundId(kind));
+        reaction.Enabled = false;
     }
 
     private List<FindableContainer> AddContainers(SceneObject root, LevelFile level, Color light)

@@ -222,7 +222,11 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         }
     }
 
-    /// <summary>The first findable container under the tap, in the point query's top-drawn-first order, is found.</summary>
+    /// <summary>
+    /// The first findable container under the tap, in the point query's top-drawn-first order, is
+    /// found. A tap that finds nothing is answered by the topmost decoration under it, which
+    /// reacts in its own way; the ground sparkles only where no decoration stands over it.
+    /// </summary>
     private void HandleClick(Vector2 screenPosition)
     {
         if (Utility.IsPointerOverUIObject(App))
@@ -232,20 +236,28 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         var world = MainCamera.ScreenToWorldPoint(new Vector3(screenPosition, 0));
         var point = new Vector2(world.X, world.Y);
         App.Physics.QueryPoint(point, hits);
+        TapReaction? decoration = null;
+        var found = false;
         for (var i = 0; i < hits.Count; i++)
         {
             var collider = hits[i];
-            if (CurrentLevel is not null && collider == CurrentLevel.BackgroundCollider)
+            if (CurrentLevel is not null && collider == CurrentLevel.BackgroundCollider && decoration is null)
             {
                 SpawnTapParticles(point);
             }
             if (collider.Owner.GetComponentInParent<FindableContainer>() is { } container && container.CanBeFound())
             {
                 PerformFind(container, screenPosition);
+                found = true;
                 break;
             }
+            decoration ??= collider.Owner.GetComponent<TapReaction>();
         }
         hits.Clear();
+        if (!found)
+        {
+            decoration?.React();
+        }
     }
 
     private void SpawnTapParticles(Vector2 point)

@@ -169,6 +169,59 @@ internal static class EffectRecipes
         return s;
     }
 
+    /// <summary>Foliage tapped: a handful of quick, overlapping puffs of bright noise, like leaves brushed.</summary>
+    public static float[] Rustle()
+    {
+        float[] s = Pcm.Buffer(0.45);
+        var random = new Random(101);
+        for (int i = 0; i < 6; i++)
+        {
+            double at = 0.02 + i * 0.045 + random.NextDouble() * 0.02;
+            double level = 0.5 * (1 - i / 7.0);
+            Voices.Noise(s, at, 0.09, u => 2600 + 2400 * u, u => level * Math.Sin(Math.PI * u), 0.9, seed: 102 + i);
+        }
+
+        Svf.HighPass(s, 900);
+        return s;
+    }
+
+    /// <summary>A building tapped: two knocks on a wooden door, a dull falling thump with a click on top.</summary>
+    public static float[] Knock()
+    {
+        float[] s = Pcm.Buffer(0.4);
+        foreach (double at in new[] { 0.0, 0.13 })
+        {
+            Voices.Chirp(s, at, 0.08, 340, 190, 0.8, 0.025);
+            Voices.Mallet(s, at, 520, 0.25, decay: 0.05);
+            Voices.Noise(s, at, 0.012, _ => 1500, u => 0.5 * (1 - u), 1.0, seed: 111);
+        }
+
+        Svf.LowPass(s, 3000);
+        Reverb.AddTo(s, 0.2, roomSize: 0.3);
+        return s;
+    }
+
+    /// <summary>An animal tapped: a two-note chirp as it jumps, and a soft pat as it lands.</summary>
+    public static float[] Hop()
+    {
+        float[] s = Pcm.Buffer(0.45);
+        Voices.Chirp(s, 0, 0.07, 1400, 2600, 0.5, 0.04);
+        Voices.Chirp(s, 0.09, 0.09, 2200, 3000, 0.45, 0.05);
+        Voices.Chirp(s, 0.3, 0.06, 500, 260, 0.3, 0.03);
+        Reverb.AddTo(s, 0.3, roomSize: 0.35);
+        return s;
+    }
+
+    /// <summary>Anything else tapped: a low rubbery boing that sags in pitch as it rocks.</summary>
+    public static float[] Wobble()
+    {
+        float[] s = Pcm.Buffer(0.4);
+        Voices.Chirp(s, 0, 0.32, 260, 170, 0.6, 0.11);
+        Voices.Mallet(s, 0, 170, 0.2, decay: 0.1);
+        Svf.LowPass(s, 2000);
+        return s;
+    }
+
     public static float[] Whoosh()
     {
         float[] s = Pcm.Buffer(0.55);
