@@ -164,4 +164,51 @@ public sealed class RewardTests
         Assert.Equal(1, Opened("OpenOverlayScene: " + SceneNames.WorldUnlock));
         Assert.Equal(1, menus.Audio.Played.Count(n => n == "click"));
     }
+
+    [Fact]
+    public void A_new_reward_scene_starts_with_the_fifteen_entry_table()
+    {
+        RewardItem[] table =
+        [
+            new("coins", 100), new("coins", 200), new("coins", 300),
+            new("coins", 100), new("coins", 200), new("coins", 300),
+            new("coins", 400), new("coins", 500), new("coins", 800),
+            new("booster_hint", 1), new("booster_magnet", 1), new("booster_location", 1),
+            new("booster_hint", 2), new("booster_magnet", 2), new("booster_location", 2),
+        ];
+
+        Assert.Equal(table, new RewardSceneState().RewardItems);
+    }
+
+    // Reward, its chance per draw: 9/15 coins, 2/15 each booster kind, 100 to 300 coins twice as likely as 400 to 800.
+    [Theory]
+    [InlineData("coins", 100, 2 / 15.0)]
+    [InlineData("coins", 200, 2 / 15.0)]
+    [InlineData("coins", 300, 2 / 15.0)]
+    [InlineData("coins", 400, 1 / 15.0)]
+    [InlineData("coins", 500, 1 / 15.0)]
+    [InlineData("coins", 800, 1 / 15.0)]
+    [InlineData("booster_hint", 1, 1 / 15.0)]
+    [InlineData("booster_magnet", 2, 1 / 15.0)]
+    [InlineData("booster_location", 1, 1 / 15.0)]
+    public void Each_draw_gives_a_reward_with_its_tables_odds(string currency, int amount, double chance)
+    {
+        const int Draws = 30_000;
+        var menus = new MenuFixture();
+        var table = new RewardSceneState().RewardItems;
+        var before = Balance(menus, currency);
+        var hits = 0;
+
+        for (var i = 0; i < Draws; i++)
+        {
+            if (RewardSceneState.GrantOne(menus.App, table) == new RewardItem(currency, amount))
+            {
+                hits++;
+            }
+        }
+
+        // Five standard deviations of a fair count: a skewed draw fails, a seed's luck does not.
+        Assert.InRange(hits / (double)Draws, chance - 0.01, chance + 0.01);
+        Assert.True(Balance(menus, currency) >= before + hits * amount, "every draw is granted");
+    }
 }
