@@ -18,14 +18,21 @@ from game_window import GameWindow, centre, xdo  # noqa: E402
 LEVELS_DONE_ALL_WORLDS = [12, 12, 12, 3]
 
 
-def settings(progression, coins=None):
-    """A settings.json past the age gate with the given levels completed per world."""
+BOOSTERS = ["booster_hint", "booster_magnet", "booster_location"]
+
+
+def settings(progression, coins=None, tips_seen=True):
+    """A settings.json past the age gate with the given levels completed per world (and, unless
+    asked, every booster's one-time tip already seen, so the levels show without it)."""
     record = {"CurrentLevelIndex": 0, "CurrentWorldIndex": 0,
               "CurrentProgression": progression + [0] * (24 - len(progression)), "ProgressionDataId": ""}
     strings = {"mossbellSaveData": json.dumps(record, separators=(",", ":"))}
     if coins is not None:
         strings["Currencycoins"] = json.dumps({"Name": "coins", "Balance": coins}, separators=(",", ":"))
-    return {"version": 1, "ints": {"UserAge": 30, "AgeGatePassed": 1}, "floats": {}, "strings": strings}
+    ints = {"UserAge": 30, "AgeGatePassed": 1}
+    if tips_seen:
+        ints.update({"BoosterTipShown_" + b: 1 for b in BOOSTERS})
+    return {"version": 1, "ints": ints, "floats": {}, "strings": strings}
 
 
 class Window(GameWindow):
@@ -140,14 +147,27 @@ def first_screens(program, out):
 
 
 def boosters(program, out):
-    """A level part-way through world 0: the hint hand and the locator arrow."""
+    """A level part-way through world 0: the hint's one-time tip, a booster's tooltip, the hint
+    hand and the ring it leaves, and the locator arrow."""
+    w = Window(program, "1280x720", settings([4], tips_seen=False))
+    try:
+        open_level(w, 0)
+        w.shoot(out, "booster-tip")
+    finally:
+        w.close()
     w = Window(program, "1280x720", settings([4]))
     try:
         level = open_level(w, 0)
         w.shoot(out, "level-meadow")
+        w.move(*centre(level["elements"]["Magnet"]))
+        time.sleep(1)
+        w.shoot(out, "booster-tooltip")
+        w.park()
         w.press(level, "Hint")
         time.sleep(1.5)
         w.shoot(out, "booster-hint")
+        time.sleep(2)
+        w.shoot(out, "booster-hint-ring")
         level = level_settled(w)
         w.press(level, "Locator")
         time.sleep(1.5)

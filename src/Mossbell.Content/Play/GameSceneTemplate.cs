@@ -123,6 +123,40 @@ public static class GameSceneTemplate
         game.BtnHint = BoosterButton(ui, canvas, "BtnHint", "booster_hint", 130);
         game.BtnMagnet = BoosterButton(ui, canvas, "BtnMagnet", "booster_magnet", 0);
         game.BtnLocator = BoosterButton(ui, canvas, "BtnLocator", "booster_location", -130);
+        List<Button> buttons = [game.BtnHint, game.BtnMagnet, game.BtnLocator];
+
+        var tooltip = canvas.AddComponent<BoosterTooltipUi>();
+        tooltip.BoosterButtons = buttons;
+        var panel = BesideBoosters(ui, canvas, "BoosterTooltip", new Vector2(380, 156));
+        tooltip.Panel = panel.Rect;
+        tooltip.TxtName = ui.Label(panel.Owner, "Name", "", 34, alignment: Alignment.MiddleLeft);
+        tooltip.TxtName.Rect.Row(1, 44, -10, 22);
+        tooltip.TxtAbout = ui.Label(panel.Owner, "About", "", 23, bold: false, alignment: Alignment.MiddleLeft);
+        tooltip.TxtAbout.Rect.Row(1, 60, -52, 22);
+        tooltip.TxtOwned = ui.Label(panel.Owner, "Owned", "", 23, ui.Palette.Text.WithAlpha(0.75f), alignment: Alignment.MiddleLeft);
+        tooltip.TxtOwned.Rect.Row(0, 30, 10, 22);
+
+        var tip = canvas.AddComponent<BoosterTipUi>();
+        tip.BoosterButtons = [.. buttons];
+        var tipPanel = BesideBoosters(ui, canvas, "BoosterTip", new Vector2(380, 130), ui.Palette.Accent);
+        tip.Panel = tipPanel.Rect;
+        tip.TxtTip = ui.Label(tipPanel.Owner, "Text", "", 25, alignment: Alignment.MiddleLeft);
+        tip.TxtTip.Rect.Stretch(22, 10, 22, 10);
+    }
+
+    /// <summary>
+    /// A panel standing just left of the booster column, pointing at it, level with the middle
+    /// button until it is moved to the button it is about; shown only when needed.
+    /// </summary>
+    private static Image BesideBoosters(UiBuilder ui, SceneObject canvas, string name, Vector2 size, Color? color = null)
+    {
+        var panel = ui.Panel(canvas, name, color);
+        panel.IsRaycastTarget = false;
+        panel.Rect.Pin(Right, size, new Vector2(-156, 0));
+        var pointer = ui.Image(panel.Owner, "Pointer", "ui/locator-arrow", color ?? ui.Palette.Panel);
+        pointer.Rect.Pin(Right, new Vector2(30, 30), new Vector2(24, 0));
+        panel.Owner.SetActive(false);
+        return panel;
     }
 
     /// <summary>A booster button showing its icon, with a badge that follows the booster's balance.</summary>
@@ -157,6 +191,15 @@ public static class GameSceneTemplate
         hintHand.HandImage = hand.Rect;
         hand.Owner.SetActive(false);
         sceneUi.HintHand = hintHand;
+
+        // Under the hand in the same layer, so the hand points into the ring.
+        var ring = ui.Image(handLayer.Owner, "HintRing", "ui/glow", new Color(1f, 1f, 0.85f, 1f));
+        ring.Rect.Center(new Vector2(200));
+        ring.Owner.SiblingIndex = 0;
+        ring.Owner.SetActive(false);
+        var hintRing = handLayer.Owner.AddComponent<HintRingUi>();
+        hintRing.Ring = ring.Rect;
+        sceneUi.HintRing = hintRing;
     }
 
     private static void BuildPopupLayer(GameSceneState game, SceneObject canvas, UiBuilder ui)

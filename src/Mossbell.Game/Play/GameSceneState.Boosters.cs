@@ -50,6 +50,10 @@ public sealed partial class GameSceneState
         SetBoostersLocked(true);
         var target = container.Transform.Position;
         GetUi()!.ShowHintHand(target);
+        if (forceContainer is null)
+        {
+            GetUi()!.ShowHintRing(container);
+        }
         var camera = MainCamera;
         var startSize = camera.OrthographicSize;
         App.Tweens.Sequence()

@@ -27,6 +27,9 @@ public sealed class GameSceneUi : SceneUiController
     public ScrollView? ItemsScrollRect;
     public HintHandUi? HintHand;
 
+    /// <summary>The soft ring left on a hinted item until it is found or the view moves away.</summary>
+    public HintRingUi? HintRing;
+
     private readonly Vector3[] corners = new Vector3[4];
 
     public override void OnSceneEnter(object? data) { }
@@ -115,6 +118,8 @@ public sealed class GameSceneUi : SceneUiController
     public void ShowHintHand(Vector3 worldPos) => HintHand?.Show(worldPos, UiCamera);
 
     public void HideHintHand() => HintHand?.Hide();
+
+    public void ShowHintRing(FindableContainer container) => HintRing?.Show(container, UiCamera);
 
     /// <summary>Puts a completed entry directly before the first other complete one, or last.</summary>
     public void ReorderCompletedItem(FindableObjectCounterUi target)

@@ -9,6 +9,7 @@ using Mossbell.Engine.Input;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
 using Mossbell.Game.Core;
+using Mossbell.Game.Play;
 using Mossbell.Game.Progress;
 
 namespace Mossbell.Play.Tests.Content;
@@ -57,6 +58,11 @@ public sealed class DrawOrderTests : IDisposable
         var platform = new HeadlessPlatform(1920, 1080) { Script = input };
         var app = PlayStartup.Start(platform, dataDirectory, new OneLevelCatalog(levelId), seed: 3);
         app.RunFrame();
+        // The boosters' one-time tips would show over the first levels only: mark them seen.
+        foreach (var booster in BoosterInfo.All)
+        {
+            app.Settings.SetInt(BoosterTipUi.StoredKey(booster.Currency), 1);
+        }
         ManagerSystem.SceneManager.OpenScene(SceneNames.Game, 1);
         LevelPlayer.Run(app, 1.5f);
         var opened = Digest(platform.LastDrawList!);
