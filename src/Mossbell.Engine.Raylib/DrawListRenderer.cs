@@ -181,9 +181,9 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts) :
     /// <summary>An outline from eight copies around the run; at game sizes it reads as a solid rim.</summary>
     private static unsafe void DrawOutline(Raylib_cs.Font font, sbyte* utf8, Vector2 topLeft, float size, float width, RaylibColor color)
     {
-        const float Diagonal = 0.7071f;
-        ReadOnlySpan<float> dx = [1, Diagonal, 0, -Diagonal, -1, -Diagonal, 0, Diagonal];
-        ReadOnlySpan<float> dy = [0, Diagonal, 1, Diagonal, 0, -Diagonal, -1, -Diagonal];
+        const float diagonal = 0.7071f;
+        ReadOnlySpan<float> dx = [1, diagonal, 0, -diagonal, -1, -diagonal, 0, diagonal];
+        ReadOnlySpan<float> dy = [0, diagonal, 1, diagonal, 0, -diagonal, -1, -diagonal];
         for (var i = 0; i < dx.Length; i++)
         {
             DrawTextEx(font, utf8, topLeft + new Vector2(dx[i] * width, dy[i] * width), size, 0, color);

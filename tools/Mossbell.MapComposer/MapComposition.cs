@@ -712,13 +712,13 @@ internal sealed class MapComposition
     /// <summary>The share of an item's box that no decoration drawn in front of it covers, sampled on a grid.</summary>
     private float VisibleShare(Vector2 center, float size, int order)
     {
-        const int Grid = 6;
+        const int grid = 6;
         var seen = 0;
-        for (var i = 0; i < Grid; i++)
+        for (var i = 0; i < grid; i++)
         {
-            for (var j = 0; j < Grid; j++)
+            for (var j = 0; j < grid; j++)
             {
-                var p = center + new Vector2((i + 0.5f) / Grid - 0.5f, (j + 0.5f) / Grid - 0.5f) * size;
+                var p = center + new Vector2((i + 0.5f) / grid - 0.5f, (j + 0.5f) / grid - 0.5f) * size;
                 var covered = false;
                 foreach (var s in standing)
                 {
@@ -731,7 +731,7 @@ internal sealed class MapComposition
                 seen += covered ? 0 : 1;
             }
         }
-        return seen / (float)(Grid * Grid);
+        return seen / (float)(grid * grid);
     }
 
     /// <summary>One kind more than the level's objective kinds: the forbidden list can never empty a spot.</summary>

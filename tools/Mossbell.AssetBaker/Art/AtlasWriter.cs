@@ -11,9 +11,9 @@ namespace Mossbell.AssetBaker.Art;
 /// </summary>
 public sealed partial class AtlasWriter(string atlasDir)
 {
-    readonly JsonArray _pages = [];
-    readonly JsonObject _sprites = [];
-    readonly JsonObject _fonts = [];
+    readonly JsonArray pageEntries = [];
+    readonly JsonObject spriteEntries = [];
+    readonly JsonObject fontEntries = [];
 
     /// <summary>
     /// Packs <paramref name="sprites"/> and the glyphs of <paramref name="fonts"/> onto pages named
@@ -40,11 +40,11 @@ public sealed partial class AtlasWriter(string atlasDir)
 
             string file = $"{name}-{page}.png";
             PngFile.Write(bitmap, Path.Combine(atlasDir, file));
-            int atlasIndex = _pages.Count;
-            _pages.Add(new JsonObject { ["file"] = file, ["width"] = pageSize, ["height"] = height });
+            int atlasIndex = pageEntries.Count;
+            pageEntries.Add(new JsonObject { ["file"] = file, ["width"] = pageSize, ["height"] = height });
             for (int i = 0; i < sprites.Count; i++)
                 if (placements[i].Page == page)
-                    _sprites.Add(sprites[i].Id, Entry(sprites[i], atlasIndex, placements[i]));
+                    spriteEntries.Add(sprites[i].Id, Entry(sprites[i], atlasIndex, placements[i]));
         }
         int first = sprites.Count;
         foreach (var font in fonts ?? [])
@@ -52,7 +52,7 @@ public sealed partial class AtlasWriter(string atlasDir)
             var at = all[first..(first + font.Glyphs.Count)];
             if (at.Any(p => p.Page != at[0].Page))
                 throw new BakeFailure($"The glyphs of font '{font.Name}' do not fit one page of atlas '{name}'; a font draws from one texture.");
-            _fonts.Add(font.Name, FontEntry(font, _pages.Count - pageCount + at[0].Page, at));
+            fontEntries.Add(font.Name, FontEntry(font, pageEntries.Count - pageCount + at[0].Page, at));
             first += font.Glyphs.Count;
         }
     }
@@ -79,9 +79,9 @@ public sealed partial class AtlasWriter(string atlasDir)
             ["border"] = "9-slice insets in pixels: left, bottom, right, top",
             ["glyph"] = "codepoint, then x, y, width and height of its picture (drawn with the padding of its font around it), "
                 + "offset of the picture from the pen at the top of the line, and advance; pixels at the size of the font",
-            ["atlases"] = _pages,
-            ["sprites"] = _sprites,
-            ["fonts"] = _fonts,
+            ["atlases"] = pageEntries,
+            ["sprites"] = spriteEntries,
+            ["fonts"] = fontEntries,
         };
         string indented = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
         string text = NumberList().Replace(indented, m => "[" + string.Join(", ", m.Groups[1].Value.Split(',', StringSplitOptions.TrimEntries)) + "]");

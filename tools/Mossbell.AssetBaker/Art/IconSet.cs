@@ -12,8 +12,8 @@ public sealed class IconSet
     /// <summary>The set's prefix (e.g. "fluent-emoji-flat"), which a bake failure names.</summary>
     public string Name { get; private init; } = "";
 
-    readonly Dictionary<string, IconEntry> _icons = new(StringComparer.Ordinal);
-    readonly Dictionary<string, AliasEntry> _aliases = new(StringComparer.Ordinal);
+    readonly Dictionary<string, IconEntry> iconsByName = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AliasEntry> aliasesByName = new(StringComparer.Ordinal);
 
     readonly record struct IconEntry(string Body, double Width, double Height);
     readonly record struct AliasEntry(string Parent, bool HFlip, bool VFlip, int Rotate);
@@ -34,7 +34,7 @@ public sealed class IconSet
         foreach (var icon in root.GetProperty("icons").EnumerateObject())
         {
             var v = icon.Value;
-            set._icons[icon.Name] = new IconEntry(
+            set.iconsByName[icon.Name] = new IconEntry(
                 v.GetProperty("body").GetString() ?? "",
                 v.TryGetProperty("width", out var iw) ? iw.GetDouble() : defaultWidth,
                 v.TryGetProperty("height", out var ih) ? ih.GetDouble() : defaultHeight);
@@ -44,7 +44,7 @@ public sealed class IconSet
             foreach (var alias in aliases.EnumerateObject())
             {
                 var v = alias.Value;
-                set._aliases[alias.Name] = new AliasEntry(
+                set.aliasesByName[alias.Name] = new AliasEntry(
                     v.GetProperty("parent").GetString() ?? "",
                     v.TryGetProperty("hFlip", out var hf) && hf.GetBoolean(),
                     v.TryGetProperty("vFlip", out var vf) && vf.GetBoolean(),
@@ -54,7 +54,7 @@ public sealed class IconSet
         return set;
     }
 
-    public bool Contains(string id) => _icons.ContainsKey(id) || _aliases.ContainsKey(id);
+    public bool Contains(string id) => iconsByName.ContainsKey(id) || aliasesByName.ContainsKey(id);
 
     /// <summary>A standalone SVG document for the icon, or a bake failure naming the missing id.</summary>
     public string BuildSvg(string id)
@@ -67,9 +67,9 @@ public sealed class IconSet
 
     (string Body, double Width, double Height) Resolve(string id, int depth)
     {
-        if (_icons.TryGetValue(id, out var icon))
+        if (iconsByName.TryGetValue(id, out var icon))
             return (icon.Body, icon.Width, icon.Height);
-        if (depth < 8 && _aliases.TryGetValue(id, out var alias))
+        if (depth < 8 && aliasesByName.TryGetValue(id, out var alias))
         {
             var (body, width, height) = Resolve(alias.Parent, depth + 1);
             return (Transform(body, width, height, alias), width, height);

@@ -65,10 +65,10 @@ public static class MapShapes
         for (int i = 0; i < lobes; i++)
             radii[i] = 0.86f + random.NextSingle() * 0.14f;
         using var builder = new SKPathBuilder();
-        const int Steps = 96;
-        for (int s = 0; s <= Steps; s++)
+        const int steps = 96;
+        for (int s = 0; s <= steps; s++)
         {
-            float a = s * MathF.Tau / Steps;
+            float a = s * MathF.Tau / steps;
             float f = a / MathF.Tau * lobes;
             int i0 = (int)f % lobes, i1 = (i0 + 1) % lobes;
             float t = f - MathF.Floor(f);

@@ -7,26 +7,26 @@ namespace Mossbell.AssetBaker.Art.Paint;
 /// </summary>
 public sealed class TileableNoise
 {
-    readonly float[] _lattice;
-    readonly int _cells;
-    readonly int _cellsAcross;
+    readonly float[] lattice;
+    readonly int cellCount;
+    readonly int cellCountAcross;
 
     public TileableNoise(int seed, int cells, int cellsAcross = 0)
     {
-        _cells = cells;
-        _cellsAcross = cellsAcross > 0 ? cellsAcross : cells;
+        cellCount = cells;
+        cellCountAcross = cellsAcross > 0 ? cellsAcross : cells;
         var random = new Random(seed);
-        _lattice = new float[cells * cells * 64];
-        for (int i = 0; i < _lattice.Length; i++)
-            _lattice[i] = (float)random.NextDouble();
+        lattice = new float[cells * cells * 64];
+        for (int i = 0; i < lattice.Length; i++)
+            lattice[i] = (float)random.NextDouble();
     }
 
     /// <summary>Fractal noise in [0, 1] at (u, v) in [0, 1) of the tile.</summary>
     public float Fbm(float u, float v, int octaves, float persistence = 0.5f)
     {
         float sum = 0, amplitude = 1, total = 0;
-        int cells = _cells, across = _cellsAcross;
-        for (int o = 0; o < octaves && cells <= _cells * 8; o++)
+        int cells = cellCount, across = cellCountAcross;
+        for (int o = 0; o < octaves && cells <= cellCount * 8; o++)
         {
             sum += amplitude * Sample(u * across, v * cells, across, cells, o);
             total += amplitude;
@@ -51,7 +51,7 @@ public sealed class TileableNoise
         x = ((x % periodX) + periodX) % periodX;
         y = ((y % periodY) + periodY) % periodY;
         int hash = (x * 73856093) ^ (y * 19349663) ^ (octave * 83492791);
-        return _lattice[(hash & int.MaxValue) % _lattice.Length];
+        return lattice[(hash & int.MaxValue) % lattice.Length];
     }
 
     static float Smooth(float t) => t * t * (3 - 2 * t);
