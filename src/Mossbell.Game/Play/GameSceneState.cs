@@ -48,7 +48,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     public SceneObject TxtTutorial3 = null!;
 
     /// <summary>What a player is told when the level to play cannot be opened, and for how long.</summary>
-    public const string MissingLevelMessage = "Level could not load";
+    public const string MissingLevelMessage = "Level not found";
     public const float MissingLevelSeconds = 2.5f;
 
     // Made with room for the colliders under a tap, so the first tap grows nothing.
