@@ -14,6 +14,9 @@ public sealed class FPSDisplay : Component
 {
     private static readonly Color TextColor = new(0f, 0f, 0.5f, 1f);
 
+    // A light strip, so the dark blue text reads over any scene.
+    private static readonly Color StripColor = new(1f, 1f, 1f, 0.65f);
+
     private readonly char[] buffer = new char[96];
     private float deltaTime;
     private float startTimer;
@@ -32,7 +35,7 @@ public sealed class FPSDisplay : Component
 
         var screen = App.Screen.Size;
         var height = 0.06f * screen.Y;
-        var style = new ImmediateStyle(Alignment.UpperLeft, (int)screen.Y / 50, TextColor);
+        var style = new ImmediateStyle(Alignment.UpperLeft, (int)screen.Y / 50, TextColor, StripColor);
         if (App.Ui.Immediate.Button(new Rect(0, screen.Y - height, screen.X, height), style, BuildCaption()))
         {
             customTimer = 0;
