@@ -239,6 +239,18 @@ def shop(program, out):
         w.close()
 
 
+def strip(program, out):
+    """A level of eight kinds: all of them on the strip in a landscape window; in a portrait one
+    the strip's fades and arrows say it scrolls."""
+    for size, name in (("1280x720", "strip-eight-kinds"), ("720x1280", "strip-scroll-portrait")):
+        w = Window(program, size, settings([10]))
+        try:
+            open_level(w, 0)
+            w.shoot(out, name)
+        finally:
+            w.close()
+
+
 def other_windows(program, out):
     for size, tag in (("1920x1080", "1920x1080"), ("720x1280", "portrait")):
         w = Window(program, size, settings([2, 0]))
@@ -252,7 +264,7 @@ def other_windows(program, out):
 
 
 def main(program, out):
-    only = sys.argv[3:] or ["first_screens", "boosters", "worlds", "reward_and_unlock", "shop", "other_windows"]
+    only = sys.argv[3:] or ["first_screens", "boosters", "worlds", "reward_and_unlock", "shop", "strip", "other_windows"]
     for step in only:
         globals()[step](program, out)
     return 0

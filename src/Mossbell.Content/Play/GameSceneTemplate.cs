@@ -27,8 +27,17 @@ public static class GameSceneTemplate
     private static readonly Vector2 BottomCentre = new(0.5f, 0);
     private static readonly Vector2 Right = new(1, 0.5f);
 
-    /// <summary>The objective strip's width in a landscape window; narrower windows get the screen's width less a margin.</summary>
+    /// <summary>
+    /// The objective strip's narrowest width in a landscape window; it grows to show every kind
+    /// where there is room, and narrower windows get the screen's width less a margin.
+    /// </summary>
     private const float StripWidth = 860;
+
+    /// <summary>The strip panel's inset around its scrolling row.</summary>
+    private const float StripPadding = 14;
+
+    /// <summary>How far in from each end the strip's scroll cue reaches.</summary>
+    private const float CueWidth = 90;
 
     /// <summary>The map camera's orthographic size in a landscape window.</summary>
     private const float MapViewSize = 6;
@@ -64,6 +73,7 @@ public static class GameSceneTemplate
         BuildHud(game, sceneUi, canvas, ui);
         mapCamera.bottomUIBar = BuildStrip(sceneUi, canvas, ui);
         BuildBoosters(game, canvas, ui);
+        mapCamera.bottomUIBar.GetComponent<WidthLimit>()!.KeepClearOf = game.BtnLocator.RectOf();
         BuildPointers(sceneUi, canvas, ui);
         BuildPopupLayer(game, canvas, ui);
         BuildTutorial(game, canvas, ui);
@@ -94,28 +104,71 @@ public static class GameSceneTemplate
         var panel = ui.Panel(canvas, "ObjectiveStrip");
         panel.Rect.Pin(BottomCentre, new Vector2(StripWidth, 160), new Vector2(0, 12));
         var widthLimit = panel.Owner.AddComponent<WidthLimit>();
-        widthLimit.MaxWidth = StripWidth;
+        widthLimit.MinWidth = StripWidth;
         widthLimit.Margin = 12;
+        widthLimit.ContentPadding = 2 * StripPadding;
         var scroll = panel.Owner.AddComponent<ScrollView>();
         scroll.Vertical = false;
-        var viewport = ui.Rect(panel.Owner, "Viewport").Stretch(14, 14, 14, 14);
+        var viewport = ui.Rect(panel.Owner, "Viewport").Stretch(StripPadding, StripPadding, StripPadding, StripPadding);
         viewport.Owner.AddComponent<ClipRect>();
         var content = ui.Rect(viewport.Owner, "Content");
         content.AnchorMin = content.AnchorMax = new Vector2(0, 0.5f);
         content.Pivot = new Vector2(0, 0.5f);
         content.SizeDelta = new Vector2(0, 132);
         var row = content.Owner.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 10;
+        row.Spacing = 6;
         row.ChildAlignment = Alignment.MiddleLeft;
         row.ControlChildWidth = false;
         row.ControlChildHeight = false;
         content.Owner.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         scroll.Viewport = viewport;
         scroll.Content = content;
+        widthLimit.Content = content;
         sceneUi.ItemsScrollRect = scroll;
+        var cue = panel.Owner.AddComponent<StripScrollCue>();
+        cue.Strip = scroll;
+        (cue.LeftCue, cue.BtnLeft) = ScrollCue(ui, panel.Owner, "LeftCue", left: true);
+        (cue.RightCue, cue.BtnRight) = ScrollCue(ui, panel.Owner, "RightCue", left: false);
         sceneUi.FindableObjectCounterUiParent = content.Owner;
         sceneUi.FindableObjectCounterUiTemplate = CounterTemplate(ui);
         return panel.Rect;
+    }
+
+    /// <summary>
+    /// One end's sign that the strip goes on: the panel's colour fading in over the last entries,
+    /// and a round arrow button on it that scrolls that way. Hidden until the strip overflows.
+    /// </summary>
+    private static (SceneObject Cue, Button Arrow) ScrollCue(UiBuilder ui, SceneObject strip, string name, bool left)
+    {
+        var side = new Vector2(left ? 0 : 1, 0.5f);
+        var cue = ui.Rect(strip, name);
+        cue.AnchorMin = new Vector2(side.X, 0);
+        cue.AnchorMax = new Vector2(side.X, 1);
+        cue.Pivot = side;
+        cue.SizeDelta = new Vector2(CueWidth, -2 * StripPadding);
+        cue.AnchoredPosition = new Vector2(left ? StripPadding : -StripPadding, 0);
+        const int bands = 8;
+        for (var i = 0; i < bands; i++)
+        {
+            // Solid at the strip's edge, clear towards its middle.
+            var band = ui.Image(cue.Owner, "Fade " + i, "ui/pixel", ui.Palette.Panel.WithAlpha(0.95f * (bands - i) / bands));
+            band.PreserveAspect = false;
+            band.Rect.AnchorMin = new Vector2(left ? (float)i / bands : 1 - (float)(i + 1) / bands, 0);
+            band.Rect.AnchorMax = new Vector2(left ? (float)(i + 1) / bands : 1 - (float)i / bands, 1);
+            band.Rect.SizeDelta = Vector2.Zero;
+        }
+        var arrow = ui.Button(cue.Owner, "Arrow", "", ButtonSkin.White);
+        arrow.Owner.Find("Label")!.SetActive(false);
+        ((Image)arrow.TargetGraphic!).Sprite = ui.Assets.Sprite("ui/circle");
+        ((Image)arrow.TargetGraphic!).Type = ImageType.Simple;
+        ((Image)arrow.TargetGraphic!).Color = ui.Palette.Button;
+        arrow.RectOf().Pin(side, new Vector2(64), new Vector2(left ? 2 : -2, 0));
+        var icon = ui.Image(arrow.Owner, "Icon", "ui/locator-arrow", Color.White);
+        icon.Rect.Center(new Vector2(38));
+        // The arrow sprite points right; the left one turns round.
+        icon.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, left ? MathF.PI : 0);
+        cue.Owner.SetActive(false);
+        return (cue.Owner, arrow);
     }
 
     private static void BuildBoosters(GameSceneState game, SceneObject canvas, UiBuilder ui)
