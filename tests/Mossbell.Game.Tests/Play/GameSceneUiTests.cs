@@ -207,6 +207,13 @@ public sealed class GameSceneUiTests
             Assert.False(Overlap(card, rect), $"{card} covers {control.Owner.Name} at {rect}");
         }
         Assert.False(Overlap(card, ScreenRect(f, f.Ui.ItemsScrollRect!.Owner.GetComponent<Mossbell.Engine.Ui.UiRect>()!)));
+
+        // The copy that flies to the strip starts at the item, outside the card; the card's own
+        // picture sits inside it, between the name and the count.
+        Assert.False(card.Contains(f.ScreenOf(f.Container(0))));
+        var picture = ScreenRect(f, popup.FindableObjectCounter.ImgObject.Rect);
+        Assert.True(picture.X >= card.X && picture.XMax <= card.XMax && picture.Y >= card.Y && picture.YMax <= card.YMax, $"{picture} outside {card}");
+        Assert.True(picture.YMax <= ScreenRect(f, popup.TxtObjectName.Rect).Y + 1);
     }
 
     private static bool Overlap(Engine.Rect a, Engine.Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
