@@ -5,7 +5,7 @@ namespace Mossbell.Engine.Runtime;
 
 /// <summary>
 /// The running game: the live scene objects, their component callbacks, the frame loop
-/// (<see cref="RunFrame"/>, in FrameLoop.cs) and the engine services every component reaches
+/// (<see cref="RunFrame"/>, in App.FrameLoop.cs) and the engine services every component reaches
 /// through its <see cref="Component.App"/>.
 /// </summary>
 public sealed partial class App
