@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the packages players download: release/package.sh [rid...] (default: every platform).
 # Each is a self-contained, trimmed, ReadyToRun build with its assets, the raylib library, the
-# notices and licences, packed as dist/mossbell-<version>-<rid>.tar.gz (.zip for Windows).
+# notices and licences, packed as dist/mossbell-<version>-<rid>.tar.gz (.zip for Windows). Only what
+# runs the game goes in (no symbols or debugging helpers: see src/Mossbell/Mossbell.csproj).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -52,17 +53,27 @@ for rid in "${rids[@]}"; do
     cp "$runtime_pack/LICENSE.TXT" "$root/licenses/dotnet-LICENSE.txt"
     cp "$runtime_pack/THIRD-PARTY-NOTICES.TXT" "$root/licenses/dotnet-THIRD-PARTY-NOTICES.txt"
 
+    # Plain modes whatever the sources had (the runtime pack's licences come as 0744): files 0644,
+    # folders and what is run 0755.
+    find "$root" -type d -exec chmod 0755 {} +
+    find "$root" -type f -exec chmod 0644 {} +
+    if [[ "$rid" != win-* ]]; then
+        chmod 0755 "$bin/Mossbell"
+    fi
+
     case "$rid" in
         linux-*)
-            cp release/linux/mossbell.desktop release/linux/install-desktop-entry.sh "$root/"
-            cp "$assets/icon.png" "$root/mossbell.png"
+            install -m 0644 release/linux/mossbell.desktop "$root/"
+            install -m 0755 release/linux/install-desktop-entry.sh "$root/"
+            install -m 0644 "$assets/icon.png" "$root/mossbell.png"
             tar -C "$work" --owner=0 --group=0 --numeric-owner -czf "dist/$name.tar.gz" "$name"
             echo "   dist/$name.tar.gz"
             ;;
         osx-*)
             mkdir -p "$root/Mossbell.app/Contents/Resources"
             sed "s/@VERSION@/$version/g" release/macos/Info.plist > "$root/Mossbell.app/Contents/Info.plist"
-            cp release/icons/Mossbell.icns "$root/Mossbell.app/Contents/Resources/"
+            install -m 0644 release/icons/Mossbell.icns "$root/Mossbell.app/Contents/Resources/"
+            chmod 0644 "$root/Mossbell.app/Contents/Info.plist"
             tar -C "$work" --owner=0 --group=0 --numeric-owner -czf "dist/$name.tar.gz" "$name"
             echo "   dist/$name.tar.gz"
             ;;

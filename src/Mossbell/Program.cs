@@ -1,1 +1,2 @@
+Mossbell.WindowsConsole.AttachToParent();
 return Mossbell.ProgramCommandLine.Run(args, Mossbell.GameRunner.Run);

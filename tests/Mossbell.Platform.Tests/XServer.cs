@@ -1,15 +1,20 @@
+using System.Runtime.CompilerServices;
 using static Raylib_cs.Raylib;
 
 namespace Mossbell.Platform.Tests;
 
-/// <summary>A test that opens a window; skipped, saying why, when there is no X server to open it on.</summary>
+/// <summary>
+/// A test that opens a window; skipped, saying why, when there is no X server to open it on. The
+/// reason is in the test's name too, since a plain dotnet test prints only the names of skipped tests.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerMemberName] string test = "")
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Skip = "Window test skipped: no X server (DISPLAY is unset). Run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\".";
+            DisplayName = $"{test} (skipped: no X server; run under xvfb-run -a)";
         }
     }
 }
@@ -29,11 +34,12 @@ public sealed class AudioFactAttribute : FactAttribute
         return ready;
     });
 
-    public AudioFactAttribute()
+    public AudioFactAttribute([CallerMemberName] string test = "")
     {
         if (!DeviceOpens.Value)
         {
             Skip = "Audio test skipped: no audio device opens. Start a user PulseAudio with a null sink (see the README's development notes).";
+            DisplayName = $"{test} (skipped: no audio device; start a user PulseAudio with a null sink, see the README)";
         }
     }
 }
