@@ -19,7 +19,7 @@ public sealed class SceneObject : EngineObject
     public SceneObject(string name = "Object")
     {
         Name = name;
-        Transform = new Transform(this);
+        Transform = new Transform(this, children);
     }
 
     public string Name { get; set; }

@@ -18,9 +18,13 @@ public sealed class Transform
     private bool worldDirty = true;
     private bool inverseDirty = true;
 
-    internal Transform(SceneObject owner)
+    // The owner's children, held here so that marking a move reaches them without the owner.
+    private readonly List<SceneObject> children;
+
+    internal Transform(SceneObject owner, List<SceneObject> children)
     {
         Owner = owner;
+        this.children = children;
     }
 
     public SceneObject Owner { get; }
@@ -162,20 +166,21 @@ public sealed class Transform
             return;
         }
         worldDirty = true;
-        foreach (var child in Owner.ChildList)
+        for (var i = 0; i < children.Count; i++)
         {
-            child.Transform.MarkChanged();
+            children[i].Transform.MarkChanged();
         }
     }
 
     private void StampChildren()
     {
-        foreach (var child in Owner.ChildList)
+        for (var i = 0; i < children.Count; i++)
         {
-            child.Transform.ChangeStamp = ChangeStamp;
-            child.Transform.TellColliders();
-            child.Transform.worldDirty = true;
-            child.Transform.StampChildren();
+            var child = children[i].Transform;
+            child.ChangeStamp = ChangeStamp;
+            child.TellColliders();
+            child.worldDirty = true;
+            child.StampChildren();
         }
     }
 
@@ -196,6 +201,7 @@ public sealed class Transform
         return m;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void TellColliders()
     {
         for (var c = Colliders; c is not null; c = c.NextOnTransform)

@@ -98,11 +98,15 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Apply(ref TweenClock clock, float e)
     {
-        // Float properties are set right in the update's loop; the other kinds, which need more
-        // registers and code, sit behind a call.
+        // Floats and vectors (positions and scales: the game's common tweens) are set right in the
+        // update's loop; the other kinds, which need more registers and code, sit behind a call.
         if (clock.Kind == TweenKind.Float)
         {
             As<float>(clock.Property).Set(clock.Subject!, clock.Start.X + (clock.End.X - clock.Start.X) * e);
+        }
+        else if (clock.Kind == TweenKind.Vector3)
+        {
+            As<Vector3>(clock.Property).Set(clock.Subject!, AsVector3(Vector4.Lerp(clock.Start, clock.End, e)));
         }
         else
         {
@@ -121,9 +125,6 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
                 break;
             case TweenKind.Vector2:
                 As<Vector2>(clock.Property).Set(subject, AsVector2(Vector4.Lerp(clock.Start, clock.End, e)));
-                break;
-            case TweenKind.Vector3:
-                As<Vector3>(clock.Property).Set(subject, AsVector3(Vector4.Lerp(clock.Start, clock.End, e)));
                 break;
             case TweenKind.Color:
                 As<Color>(clock.Property).Set(subject, AsColor(Vector4.Lerp(clock.Start, clock.End, e)));
