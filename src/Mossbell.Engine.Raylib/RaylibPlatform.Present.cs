@@ -1,4 +1,5 @@
 using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Runtime;
 using static Raylib_cs.Raylib;
 
 namespace Mossbell.Engine.Raylib;
@@ -13,6 +14,9 @@ public sealed partial class RaylibPlatform
     /// <summary>The paths of requested screenshots that could not be written.</summary>
     public IReadOnlyList<string> FailedScreenshots => failedScreenshots;
 
+    /// <summary>Given the app's profile, presenting marks where handing the draw list to raylib ends and swapping begins.</summary>
+    public FrameProfile? Profile { get; set; }
+
     public void Present(DrawList list)
     {
         if (renderer is null)
@@ -21,6 +25,7 @@ public sealed partial class RaylibPlatform
         }
         BeginDrawing();
         renderer.Execute(list, GetScreenHeight());
+        Profile?.Mark(FramePhase.Submit);
         if (pendingScreenshot is { } path)
         {
             pendingScreenshot = null;

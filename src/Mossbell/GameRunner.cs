@@ -74,6 +74,7 @@ public static class GameRunner
             return 1;
         }
         platform.ScreenshotDirectory = dataDirectory;
+        platform.Profile = app.Profile;
         var collector = new SceneGarbageCollector(StartGame(app, options).sceneManager);
         var tools = ProgramTools.Start(app, options, script => platform.Script = script);
 

@@ -56,11 +56,12 @@ public static class ProgramCommandLine
             Description = "Keep a JSON file of where the buttons and objectives are on screen (top-left origin)",
             HelpName = "PATH",
         };
+        var profile = new Option<bool>("--profile") { Description = "Log how long each phase of a frame takes, every 600 frames" };
         var privacyUrl = new Option<string?>("--privacy-url") { Description = "Privacy page opened from the game; kept for later runs", HelpName = "URL" };
 
         var root = new RootCommand("Mossbell, a calm hidden-object game.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay, autoplayAge, autoplayLevels, printLayout, privacyUrl,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay, autoplayAge, autoplayLevels, printLayout, privacyUrl, profile,
         };
         root.Validators.Add(result =>
         {
@@ -91,6 +92,7 @@ public static class ProgramCommandLine
             AutoplayLevels = result.GetValue(autoplayLevels),
             PrintLayout = result.GetValue(printLayout),
             PrivacyUrl = result.GetValue(privacyUrl),
+            Profile = result.GetValue(profile),
         }));
         root.Options.OfType<VersionOption>().Single().Action = new PrintGameVersion();
         return root;

@@ -39,6 +39,9 @@ public sealed record ProgramOptions
     /// <summary>Keeps a JSON file here up to date with where the named buttons and the objectives are on the screen.</summary>
     public string? PrintLayout { get; init; }
 
+    /// <summary>Times every phase of every frame and logs their medians and 99th percentiles every few seconds.</summary>
+    public bool Profile { get; init; }
+
     /// <summary>A privacy page to open instead of the shipped one; stored, so later runs keep it.</summary>
     public string? PrivacyUrl { get; init; }
 }

@@ -15,7 +15,7 @@ public class ProgramOptionsTests
     {
         var (code, o, _) = Parse("--data-dir", "/tmp/d", "--window", "800x600", "--fullscreen", "--mute", "--headless",
             "--frames", "12", "--screenshot", "s.png", "--seed", "7", "--dev", "--autoplay",
-            "--autoplay-age", "8", "--autoplay-levels", "5", "--print-layout", "layout.json");
+            "--autoplay-age", "8", "--autoplay-levels", "5", "--print-layout", "layout.json", "--profile");
         Assert.Equal(0, code);
         Assert.Equal(new ProgramOptions
         {
@@ -32,6 +32,7 @@ public class ProgramOptionsTests
             AutoplayAge = 8,
             AutoplayLevels = 5,
             PrintLayout = "layout.json",
+            Profile = true,
         }, o);
     }
 

@@ -16,14 +16,17 @@ namespace Mossbell.Engine.Runtime;
 /// 9. saves: <see cref="BeforePresent"/> puts what changed this frame on disk, once, so
 ///    nothing the frame shows (a reward, a spent booster) can be lost to a crash after it;
 /// 10. present on the platform.
+/// With <see cref="Profile"/> switched on, the time of each phase is recorded frame by frame.
 /// </summary>
 public sealed partial class App
 {
     public void RunFrame()
     {
+        Profile.BeginFrame();
         Input.BeginFrame();
         var realSeconds = Platform.BeginFrame(Input, Time);
         DispatchPointerEvents();
+        Profile.Mark(FramePhase.Input);
 
         Time.Advance(realSeconds);
         PollServices();
@@ -38,13 +41,22 @@ public sealed partial class App
         RunPass(lateUpdates, late: true);
 
         RunDeferredDestroys();
+        Profile.Mark(FramePhase.Update);
 
         BuildDrawList();
+        Profile.Mark(FramePhase.DrawList);
 
         BeforePresent?.Invoke();
+        // The saves count as update work.
+        Profile.Mark(FramePhase.Update);
 
         Present();
+        Profile.Mark(FramePhase.Present);
+        Profile.EndFrame();
     }
+
+    /// <summary>Per-phase timings of recent frames, when switched on.</summary>
+    public FrameProfile Profile { get; } = new();
 
     /// <summary>Raised once a frame, after everything the frame will show is decided and just before it is shown.</summary>
     public event Action? BeforePresent;

@@ -5,7 +5,8 @@ namespace Mossbell.Autoplay;
 
 /// <summary>
 /// The program's helpers around its frame loop, each on when its option asks for it: the
-/// autoplay, which feeds the platform's input, and the layout file, written after every frame.
+/// autoplay, which feeds the platform's input, the layout file, written after every frame, and
+/// the frame profile's line in the log every 600 frames.
 /// </summary>
 public sealed class ProgramTools
 {
@@ -38,10 +39,19 @@ public sealed class ProgramTools
                 : $"Autoplay: age {options.AutoplayAge}, playing on");
         }
         var layout = options.PrintLayout is { } path ? new LayoutPrinter(app, Path.GetFullPath(path)) : null;
+        app.Profile.Enabled = options.Profile;
         return new ProgramTools(app, autoplayer, layout);
     }
 
-    public void AfterFrame() => Layout?.Write();
+    public void AfterFrame()
+    {
+        Layout?.Write();
+        if (app.Profile is { Enabled: true, Recorded: FrameProfile.Frames } profile)
+        {
+            app.Log.Info(profile.Summary());
+            profile.Clear();
+        }
+    }
 
     /// <summary>Logs the autoplay's summary; the exit code is 1 when the autoplay got stuck.</summary>
     public int Finish()
