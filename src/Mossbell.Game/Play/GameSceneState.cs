@@ -23,6 +23,10 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     /// <summary>Screen distance in pixels below which a press and release count as a tap.</summary>
     public const float ClickDragTolerance = 10.0f;
 
+    /// <summary>What a player is told when the level to play cannot be opened, and for how long.</summary>
+    public const string MissingLevelMessage = "Level not found";
+    public const float MissingLevelSeconds = 2.5f;
+
     public Button BtnHome = null!;
     public Button BtnHint = null!;
     public Button BtnLocator = null!;
@@ -46,10 +50,6 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     public SceneObject TxtTutorial1 = null!;
     public SceneObject TxtTutorial2 = null!;
     public SceneObject TxtTutorial3 = null!;
-
-    /// <summary>What a player is told when the level to play cannot be opened, and for how long.</summary>
-    public const string MissingLevelMessage = "Level not found";
-    public const float MissingLevelSeconds = 2.5f;
 
     // Made with room for the colliders under a tap, so the first tap grows nothing.
     private readonly List<Collider> hits = new(16);
