@@ -36,7 +36,7 @@ internal static class LevelLimits
         {
             if (tutorial.CoverMax > TutorialMaxCover)
             {
-                failures.Add($"{tutorial.Id}: the tutorial hides an objective {tutorial.CoverMax:P0} (at most {TutorialMaxCover:P0})");
+                failures.Add($"{tutorial.Id}: the tutorial hides {tutorial.MostCovered} {tutorial.CoverMax:P0} (at most {TutorialMaxCover:P0})");
             }
             if (tutorial.Objectives > TutorialMaxObjectives)
             {
@@ -59,7 +59,7 @@ internal static class LevelLimits
         }
         if (level.CoverMax > MaxCover)
         {
-            failures.Add($"{level.Id}: an objective is {level.CoverMax:P0} covered (at most {MaxCover:P0})");
+            failures.Add($"{level.Id}: {level.MostCovered} is {level.CoverMax:P0} covered (at most {MaxCover:P0})");
         }
         if (level.PixelsMin < MinPixels)
         {

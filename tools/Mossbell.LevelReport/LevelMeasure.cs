@@ -50,7 +50,8 @@ internal sealed class LevelMeasure(LevelLibrary library, TexturePixels pixels)
         {
             if (container.CanBeFound() && FindQuad(raster, camera, container.CurrentItem!) is { } quad)
             {
-                measured.Add(Measure(raster, quad, container.CurrentItem!.Name));
+                var at = container.Transform.Position;
+                measured.Add(Measure(raster, quad, container.CurrentItem!.Name, new Vector2(at.X, at.Y)));
             }
         }
         return (measured, drawn);
@@ -86,7 +87,7 @@ internal sealed class LevelMeasure(LevelLibrary library, TexturePixels pixels)
         return null;
     }
 
-    private ObjectiveMeasure Measure(SceneRaster raster, Quad objective, string kind)
+    private ObjectiveMeasure Measure(SceneRaster raster, Quad objective, string kind, Vector2 position)
     {
         var (min, max) = objective.Bounds;
         var ring = MathF.Max(6, objective.Height * 0.25f);
@@ -125,11 +126,11 @@ internal sealed class LevelMeasure(LevelLibrary library, TexturePixels pixels)
         }
         if (opaque == 0)
         {
-            return new ObjectiveMeasure(kind, 0, 1, 0, 1, 0);
+            return new ObjectiveMeasure(kind, position, 0, 1, 0, 1, 0);
         }
         var visibleColour = opaque > covered ? seen / (opaque - covered) : all / opaque;
         var extent = opaqueMax - opaqueMin + new Vector2(Step);
-        return new ObjectiveMeasure(kind, Neighbours(objective, around), covered / (float)opaque,
+        return new ObjectiveMeasure(kind, position, Neighbours(objective, around), covered / (float)opaque,
             Contrast(around, objective, ring, visibleColour), Scale(raster, objective, kind), MathF.Max(extent.X, extent.Y));
     }
 

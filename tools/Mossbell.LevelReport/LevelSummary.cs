@@ -13,6 +13,7 @@ internal sealed record LevelSummary(
     float Neighbours,
     float CoverMean,
     float CoverMax,
+    string MostCovered,
     float HiddenShare,
     float Contrast,
     float ScaleMin,
@@ -36,6 +37,7 @@ internal sealed record LevelSummary(
             Median(measures.Select(m => (float)m.Neighbours)),
             covers.Count == 0 ? 0 : covers.Average(),
             covers.LastOrDefault(),
+            measures.Count == 0 ? "none" : Describe(measures.MaxBy(m => m.Cover)),
             covers.Count == 0 ? 0 : covers.Count(c => c is >= HiddenLow and <= HiddenHigh) / (float)covers.Count,
             Median(measures.Select(m => m.Contrast)),
             scales.Count == 0 ? 1 : scales[0],
@@ -81,6 +83,8 @@ internal sealed record LevelSummary(
         }
         return sprite is "map/shadow" or "map/puddle" || sprite == $"map/pond-{world}";
     }
+
+    private static string Describe(ObjectiveMeasure m) => $"{m.Kind} at ({m.Position.X:0.##}, {m.Position.Y:0.##})";
 
     private static float Median(IEnumerable<float> values)
     {

@@ -9,6 +9,8 @@ internal sealed class ComposerContent(AssetLibrary atlas, ItemCatalogue items, D
 {
     public ItemCatalogue Items => items;
 
+    public SpriteMasks Masks { get; } = new(atlas);
+
     /// <summary>A decoration by catalogue id (<c>tree-oak</c>) or by sprite id (<c>map/pond-0</c>, <c>item/goat</c>).</summary>
     public Picture Picture(string idOrSprite)
     {

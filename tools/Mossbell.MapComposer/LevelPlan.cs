@@ -23,8 +23,11 @@ internal sealed record LevelPlan(string Id, int World, int Seed, float Progress,
 
     public float Height => MathF.Round(Lerp(22, 30, Progress));
 
-    /// <summary>Share of spots tucked behind a decoration rather than standing in front of one.</summary>
-    public float HiddenShare => Lerp(0.2f, 0.6f, Progress);
+    /// <summary>Share of spots tucked behind a decoration or a piece of litter; the tutorial hides none.</summary>
+    public float HiddenShare => IsTutorial ? 0 : Lerp(0.6f, 0.85f, Progress);
+
+    /// <summary>Pieces of the world's clutter scattered around each spot.</summary>
+    public int LitterPerSpot => IsTutorial ? 1 : (int)MathF.Round(Lerp(3, 6, Progress));
 
     public static IEnumerable<LevelPlan> ForWorld(int world)
     {
@@ -34,7 +37,7 @@ internal sealed record LevelPlan(string Id, int World, int Seed, float Progress,
         }
         for (var i = 0; i < InfinitePerWorld; i++)
         {
-            yield return new LevelPlan($"w{world}-i{i:00}", world, 1000 * world + 500 + i, 0.8f + 0.1f * i, false);
+            yield return new LevelPlan($"w{world}-i{i:00}", world, 1000 * world + 500 + i, 0.9f + 0.05f * i, false);
         }
     }
 

@@ -12,7 +12,7 @@ namespace Mossbell.MapComposer;
 /// clumps of props, a backdrop, walkers on the path, and then the spots for items, each beside,
 /// in front of or partly behind a decoration that looks like what it may hold.
 /// </summary>
-internal sealed class MapComposition
+internal sealed partial class MapComposition
 {
     private enum Role
     {
@@ -21,17 +21,24 @@ internal sealed class MapComposition
         Prop,
         Backdrop,
         Afloat,
+        Litter,
     }
 
-    private sealed record Standing(Picture Picture, Vector2 Foot, float Width, float Height, Role Role, int Order)
+    private sealed record Standing(Picture Picture, Vector2 Foot, float Width, float Height, Role Role, int Order, bool Flip)
     {
         public float Bottom => Foot.Y - Picture.PivotY * Height;
 
-        public bool Covers(Vector2 p) =>
-            MathF.Abs(p.X - Foot.X) < Width * 0.4f && p.Y > Bottom + Height * 0.05f && p.Y < Bottom + Height * 0.9f;
+        /// <summary>Whether the picture is solid at the point, by its sprite's alpha.</summary>
+        public bool Covers(Vector2 p, SpriteMasks masks)
+        {
+            var u = (p.X - Foot.X) / Width + 0.5f;
+            var v = (p.Y - Bottom) / Height;
+            return u is >= 0 and < 1 && v is >= 0 and < 1 && masks.Alpha(Picture.Sprite, Flip ? 1 - u : u, v) >= 0.5f;
+        }
     }
 
-    private sealed record Spot(Vector2 Center, float Radius, float Height);
+    /// <summary>An item spot; its item is drawn in front of what has a lower order, and should not be hidden past <see cref="MaxCover"/>.</summary>
+    private sealed record Spot(Vector2 Center, float Radius, float Height, ItemSize Size, int Order, float MaxCover);
 
     private readonly LevelPlan plan;
     private readonly WorldTheme theme;
@@ -40,6 +47,7 @@ internal sealed class MapComposition
     private readonly float halfW;
     private readonly float halfH;
     private readonly KindSupply supply;
+    private readonly KindSilhouettes silhouettes;
     private readonly HashSet<ItemSize> objectiveSizes = [];
 
     private readonly List<LevelStroke> water = [];
@@ -65,6 +73,7 @@ internal sealed class MapComposition
         rng = new Random(plan.Seed);
         halfW = plan.Width / 2;
         halfH = plan.Height / 2;
+        silhouettes = new KindSilhouettes(content, plan.World);
         supply = new KindSupply(content, plan.World, plan.ObjectiveKinds, plan.ItemsPerKind, MinKindsPerSpot, c => suitedGroups.GetValueOrDefault(c, []), rng);
     }
 
@@ -84,6 +93,7 @@ internal sealed class MapComposition
         LayWalkers();
         PlaceSpots();
         int? focus = plan.IsTutorial ? SetUpTutorialFocus() : null;
+        DressSpots();
         supply.Balance(containers);
         return new LevelFile
         {
@@ -407,6 +417,13 @@ internal sealed class MapComposition
         {
             return false;
         }
+        // Clumps grown after the spots are placed must not bury them.
+        var rounded = new Vector2(Round(foot.X), Round(foot.Y));
+        if (spots.Count > 0 && !KeepsSpotsFindable(new Standing(picture, rounded, width, height, role,
+            MapSorting.OrderFor(rounded.Y, Round(-picture.PivotY * height)), flip)))
+        {
+            return false;
+        }
         footprints.Add((foot, radii));
         AddStanding(picture, foot, scale, role, shadow && role is Role.Building or Role.Tree, flip);
         return true;
@@ -425,7 +442,7 @@ internal sealed class MapComposition
         // Pictures anchored at their centre sort by their lowest point, like everything that stands.
         var sortOffset = Round(-picture.PivotY * height);
         standingFile.Add(new LevelDecoration { Sprite = picture.Sprite, Position = Point(foot), Scale = Round(scale), Flip = flip, SortOffset = sortOffset });
-        standing.Add(new Standing(picture, foot, width, height, role, MapSorting.OrderFor(foot.Y, sortOffset)));
+        standing.Add(new Standing(picture, foot, width, height, role, MapSorting.OrderFor(foot.Y, sortOffset), flip));
     }
 
     private bool Overlaps(Vector2 at, Vector2 radii)
@@ -528,7 +545,7 @@ internal sealed class MapComposition
             }
         }
         // A map without room for all its spots grows another clump of props and tries again.
-        for (var round = 0; round < 30 && containers.Count < plan.Containers; round++)
+        for (var round = 0; round < 80 && containers.Count < plan.Containers; round++)
         {
             var anchors = Anchors();
             for (var attempt = 0; attempt < plan.Containers * 40 && containers.Count < plan.Containers; attempt++)
@@ -619,10 +636,11 @@ internal sealed class MapComposition
         ContainerDifficulty difficulty;
         if (hidden)
         {
-            // Tucked behind the decoration's side: its foot a little higher, so the decoration is drawn over part of it.
-            var visible = Range(0.45f, 0.7f);
-            center = new Vector2(anchor.Foot.X + side * (anchor.Width * 0.4f + itemHeight * (visible - 0.5f)),
-                anchor.Bottom + Range(0.05f, 0.35f) * Math.Min(anchor.Height, 2f) + itemHeight / 2);
+            // Tucked behind the decoration: its foot higher than the decoration's, so the depth sort draws the
+            // decoration over it; somewhere along its outline (a canopy's edge, a hedge's end, a wall's corner),
+            // kept only where the decoration's solid pixels hide a fair part of it.
+            center = new Vector2(anchor.Foot.X + side * Range(0.15f, 0.55f) * anchor.Width,
+                anchor.Bottom + Range(0.1f, 0.8f) * anchor.Height);
             difficulty = ContainerDifficulty.Hard;
         }
         else if (beside)
@@ -639,7 +657,7 @@ internal sealed class MapComposition
         center = new Vector2(Round(center.X), Round(center.Y));
         var sortOffset = Round(-itemHeight / 2);
         var radius = FindableHelper.GetColliderRadius(size);
-        if (!Inside(center, Math.Max(radius * 0.6f, itemHeight / 2 + 0.3f)) || !HudMargins.Clear(center, Math.Max(radius, itemHeight / 2), halfW, halfH) || OnWater(center, 0.1f) || OnWater(center - new Vector2(0, itemHeight * 0.45f), 0.1f) || center.Y - itemHeight / 2 < shoreY + 0.3f)
+        if (!Inside(center, Math.Max(radius * 0.6f, itemHeight / 2 + 0.3f)) || !HudMargins.Clear(center, Math.Max(radius, itemHeight / 2), halfW, halfH) || OnWater(center, 0.1f) || OnWater(center - new Vector2(0, itemHeight * 0.45f), 0.1f) || center.Y - itemHeight / 2 < shoreY + 0.3f || InWalkersWay(center, itemHeight))
         {
             return;
         }
@@ -651,7 +669,15 @@ internal sealed class MapComposition
                 return;
             }
         }
-        if (VisibleShare(center, itemHeight, MapSorting.OrderFor(center.Y, sortOffset)) < 0.45f)
+        var order = MapSorting.OrderFor(center.Y, sortOffset);
+        var (typical, worst) = Cover(center, size, order);
+        var maxCover = plan.IsTutorial ? TutorialMaxCover : MaxCover;
+        if (hidden ? typical < HiddenMinCover || worst > MaxCover : worst > OpenMaxCover)
+        {
+            return;
+        }
+        var candidate = new Spot(center, radius, itemHeight, size, order, maxCover);
+        if (!KeepsSpotsFindable(candidate.Center, silhouettes.Of(size).Side, order, p => silhouettes.AnySolid(size, p - candidate.Center)))
         {
             return;
         }
@@ -672,7 +698,7 @@ internal sealed class MapComposition
         var container = new LevelContainer { Position = [center.X, center.Y], Size = size, Groups = picked, SortOffset = sortOffset, Difficulty = difficulty };
         containers.Add(container);
         suitedGroups[container] = groupList;
-        spots.Add(new Spot(center, radius, itemHeight));
+        spots.Add(candidate);
         if (!objectiveSizes.Contains(size))
         {
             supply.AddDecoySpot(container);
@@ -680,6 +706,10 @@ internal sealed class MapComposition
     }
 
     private const string SeaGroup = "sea";
+
+    /// <summary>Walkers stroll the main path and are drawn over what stands just behind it: spots keep out of their way.</summary>
+    private bool InWalkersWay(Vector2 center, float itemHeight) =>
+        DistanceToPolyline(center, pathLines[0]) < 0.8f + itemHeight / 2 || DistanceToPolyline(center - new Vector2(0, 1f), pathLines[0]) < 0.8f;
 
     /// <summary>Large and huge sea things are boats drawn on a strip of water, out of place on dry land.</summary>
     private static bool IsWatercraftSize(ItemSize size) => size is ItemSize.L or ItemSize.XL;
@@ -707,31 +737,6 @@ internal sealed class MapComposition
             picked.Add(group);
         }
         return KindCount(picked, size) >= MinKindsPerSpot ? picked : [];
-    }
-
-    /// <summary>The share of an item's box that no decoration drawn in front of it covers, sampled on a grid.</summary>
-    private float VisibleShare(Vector2 center, float size, int order)
-    {
-        const int grid = 6;
-        var seen = 0;
-        for (var i = 0; i < grid; i++)
-        {
-            for (var j = 0; j < grid; j++)
-            {
-                var p = center + new Vector2((i + 0.5f) / grid - 0.5f, (j + 0.5f) / grid - 0.5f) * size;
-                var covered = false;
-                foreach (var s in standing)
-                {
-                    if (s.Order >= order && s.Covers(p))
-                    {
-                        covered = true;
-                        break;
-                    }
-                }
-                seen += covered ? 0 : 1;
-            }
-        }
-        return seen / (float)(grid * grid);
     }
 
     /// <summary>One kind more than the level's objective kinds: the forbidden list can never empty a spot.</summary>
