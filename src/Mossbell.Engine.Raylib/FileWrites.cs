@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
+using Mossbell.Engine.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -9,7 +10,8 @@ namespace Mossbell.Engine.Raylib;
 /// <summary>
 /// Every file raylib writes passes through here. Raylib takes its own screenshot into the working
 /// directory whenever F12 is pressed (screenshot000.png, screenshot001.png, …); those are dropped,
-/// since the game's F12 writes its own into the data directory. Everything else is written as asked.
+/// since the game's F12 writes its own into the data directory. Everything else is written as asked,
+/// the way the game writes its own files.
 /// </summary>
 internal static partial class FileWrites
 {
@@ -30,8 +32,8 @@ internal static partial class FileWrites
         }
         try
         {
-            using var file = File.Create(path);
-            file.Write(new ReadOnlySpan<byte>(data, size));
+            // Fresh, owner-only and in one step, like every file of the player's.
+            DataFile.Replace(path, new ReadOnlySpan<byte>(data, size));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -17,7 +17,7 @@ public static class GameRunner
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
         try
         {
-            DataDirectory.Ensure(dataDirectory);
+            DataDirectory.MakeOwnerOnly(dataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -32,7 +32,7 @@ public static class GameRunner
     {
         var platform = options.Window is { } size ? new HeadlessPlatform(size.Width, size.Height) : new HeadlessPlatform();
         var app = new App(platform, options.Seed);
-        using var logFile = StartLog(app, dataDirectory, usable);
+        StartLog(app, dataDirectory, usable);
         if (options.Screenshot is not null)
         {
             app.Log.Warning("No screenshot: headless runs draw nothing.");
@@ -57,7 +57,7 @@ public static class GameRunner
     {
         var platform = new RaylibPlatform();
         var app = new App(platform, options.Seed);
-        using var logFile = StartLog(app, dataDirectory, usable);
+        StartLog(app, dataDirectory, usable);
         var (placement, fullscreen) = StoredWindowPlacement.Load(app.Settings);
         if (options.Window is { } size)
         {
@@ -116,7 +116,7 @@ public static class GameRunner
         }
     }
 
-    private static LogFileSink? StartLog(App app, string dataDirectory, bool usable)
+    private static void StartLog(App app, string dataDirectory, bool usable)
     {
         app.Log.AddSink(new ConsoleLogSink());
         var file = LogFileSink.Open(dataDirectory);
@@ -128,7 +128,6 @@ public static class GameRunner
         app.Log.Info(usable
             ? $"Mossbell {Mossbell.Game.Core.GameVersion.Text} with data in {dataDirectory}"
             : $"Mossbell {Mossbell.Game.Core.GameVersion.Text} with no data folder: progress stays in memory for this run");
-        return file;
     }
 
     /// <summary>Builds the start-up scene from the shipped assets and makes it live; its hub takes it from there.</summary>

@@ -12,7 +12,7 @@ public class LogFileSinkTests
         {
             for (var run = 1; run <= 7; run++)
             {
-                using var sink = LogFileSink.Open(dir)!;
+                var sink = LogFileSink.Open(dir)!;
                 sink.Write(LogLevel.Info, $"run {run}");
             }
             var names = Directory.GetFiles(dir).Select(f => Path.GetFileName(f)!).Order().ToArray();

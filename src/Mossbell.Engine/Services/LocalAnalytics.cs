@@ -18,6 +18,9 @@ public sealed class LocalAnalytics : IAnalytics
     public const string FileName = "analytics.jsonl";
     public const string AdvertisingIdFileName = "advertising-id";
 
+    /// <summary>The analytics file is rewritten (to drop ids) only up to this size.</summary>
+    private const int MaxFileBytes = 64 * 1024 * 1024;
+
     private readonly string? directory;
     private readonly Log log;
     private readonly List<PendingEvent> pending = [];
@@ -49,6 +52,10 @@ public sealed class LocalAnalytics : IAnalytics
             return;
         }
         IsInitialized = true;
+        if (!AdvertisingIdTracking)
+        {
+            ForgetAdvertisingId();
+        }
         foreach (var e in pending)
         {
             Write(e);
@@ -97,18 +104,18 @@ public sealed class LocalAnalytics : IAnalytics
         {
             return;
         }
+        var path = Path.Combine(directory, FileName);
         try
         {
             DataDirectory.Ensure(directory);
-            using var stream = new FileStream(Path.Combine(directory, FileName), DataDirectory.OwnerOnly(FileMode.Append, FileAccess.Write));
-            stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
+            DataFile.AppendLine(path, Encoding.UTF8.GetBytes(line + "\n"), log.Warning);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             if (!failureReported)
             {
                 failureReported = true;
-                log.Warning($"Could not write analytics to '{Path.Combine(directory, FileName)}': {ex.Message}");
+                log.Warning($"Could not write analytics to '{path}': {ex.Message}");
             }
         }
     }
@@ -125,21 +132,73 @@ public sealed class LocalAnalytics : IAnalytics
             return advertisingId;
         }
         var path = Path.Combine(directory, AdvertisingIdFileName);
+        if (OutsideFile.TryRead(path, 64, out var stored, out _) == OutsideFileRead.Read
+            && !DataFile.IsUnsafe(path, out _)
+            && Guid.TryParseExact(Encoding.ASCII.GetString(stored.Span).Trim(), "N", out var id))
+        {
+            return advertisingId = id.ToString("N");
+        }
         try
         {
-            if (File.Exists(path) && Guid.TryParseExact(File.ReadAllText(path).Trim(), "N", out var stored))
-            {
-                return advertisingId = stored.ToString("N");
-            }
             DataDirectory.Ensure(directory);
-            using var stream = new FileStream(path, DataDirectory.OwnerOnly(FileMode.Create, FileAccess.Write));
-            stream.Write(Encoding.ASCII.GetBytes(advertisingId));
+            DataFile.Replace(path, Encoding.ASCII.GetBytes(advertisingId));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Could not keep the advertising identifier in '{path}': {ex.Message} This run uses a new one.");
         }
         return advertisingId;
+    }
+
+    /// <summary>
+    /// A child's answer, maybe after an adult's was lost: the earlier lines are rewritten without
+    /// their ids first, then the id file goes, so a crash between the two still leaves the file
+    /// to be found at the next start.
+    /// </summary>
+    private void ForgetAdvertisingId()
+    {
+        advertisingId = null;
+        if (directory is null || !File.Exists(Path.Combine(directory, AdvertisingIdFileName)))
+        {
+            return;
+        }
+        var analyticsPath = Path.Combine(directory, FileName);
+        try
+        {
+            if (OutsideFile.TryRead(analyticsPath, MaxFileBytes, out var bytes, out _) == OutsideFileRead.Read)
+            {
+                DataFile.Replace(analyticsPath, WithoutAdvertisingIds(bytes.Span));
+            }
+            File.Delete(Path.Combine(directory, AdvertisingIdFileName));
+            log.Info("The advertising identifier was deleted, and removed from earlier analytics lines.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not delete the advertising identifier in '{directory}': {ex.Message} The next start tries again.");
+        }
+    }
+
+    /// <summary>Each line again without its "advertisingId" member; a line that is no analytics record stays out.</summary>
+    private static byte[] WithoutAdvertisingIds(ReadOnlySpan<byte> file)
+    {
+        var kept = new StringBuilder();
+        foreach (var line in Encoding.UTF8.GetString(file).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            AnalyticsLine? record;
+            try
+            {
+                record = JsonSerializer.Deserialize(line, EngineJsonContext.Default.AnalyticsLine);
+            }
+            catch (JsonException)
+            {
+                continue;
+            }
+            if (record is not null)
+            {
+                kept.Append(JsonSerializer.Serialize(record with { AdvertisingId = null }, EngineJsonContext.Default.AnalyticsLine)).Append('\n');
+            }
+        }
+        return Encoding.UTF8.GetBytes(kept.ToString());
     }
 
     private readonly record struct PendingEvent(DateTime Time, string Type, string? Status, string Name, float? Value);

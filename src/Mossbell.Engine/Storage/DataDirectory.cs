@@ -24,16 +24,23 @@ public static class DataDirectory
         return Path.Combine(dataHome, "mossbell");
     }
 
-    /// <summary>Creates the directory if needed, readable by its owner only where the system supports that.</summary>
+    private const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>
+    /// Creates the directory if needed (again, if it was deleted while the game ran), readable by
+    /// its owner only where the system supports that, whatever mode an existing one had.
+    /// </summary>
     public static void Ensure(string path)
     {
         if (OperatingSystem.IsWindows())
         {
             Directory.CreateDirectory(path);
+            return;
         }
-        else
+        var folder = Directory.CreateDirectory(path, OwnerOnlyFolder);
+        if (folder.UnixFileMode != OwnerOnlyFolder)
         {
-            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            folder.UnixFileMode = OwnerOnlyFolder;
         }
     }
 
@@ -46,5 +53,26 @@ public static class DataDirectory
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
         return options;
+    }
+
+    /// <summary>
+    /// Makes the folder and every file already in it its owner's alone (Linux and macOS), however
+    /// they were left: a folder made by an older version, or files copied in by hand.
+    /// </summary>
+    public static void MakeOwnerOnly(string path)
+    {
+        Ensure(path);
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        foreach (var file in new DirectoryInfo(path).EnumerateFiles())
+        {
+            // Links are left alone: changing one would change the file it points to.
+            if (file.LinkTarget is null && file.UnixFileMode != (UnixFileMode.UserRead | UnixFileMode.UserWrite))
+            {
+                file.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+        }
     }
 }

@@ -7,8 +7,8 @@ namespace Mossbell.Engine.Storage;
 /// <summary>
 /// The player's key-value settings: integers, floats and strings, kept in memory and written to one
 /// JSON file by <see cref="Save"/>. Without a file path nothing touches the disk (tests, tools).
-/// A save replaces the file atomically, so after a crash at any moment the file holds either the
-/// previous or the new settings.
+/// A save replaces the file atomically (<see cref="DataFile.Replace"/>), so after a crash or a power
+/// cut at any moment the file holds either the previous or the new settings.
 /// </summary>
 public sealed class StoredSettings
 {
@@ -121,7 +121,6 @@ public sealed class StoredSettings
         {
             return true;
         }
-        var temporary = FilePath + ".tmp";
         try
         {
             var directory = Path.GetDirectoryName(Path.GetFullPath(FilePath));
@@ -129,20 +128,13 @@ public sealed class StoredSettings
             {
                 DataDirectory.Ensure(directory);
             }
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(ToFile(), EngineJsonContext.Default.SettingsFile);
-            using (var stream = new FileStream(temporary, DataDirectory.OwnerOnly(FileMode.Create, FileAccess.Write)))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
+            DataFile.Replace(FilePath, JsonSerializer.SerializeToUtf8Bytes(ToFile(), EngineJsonContext.Default.SettingsFile));
             dirty = false;
             failureReported = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
             if (!failureReported)
             {
                 failureReported = true;
@@ -248,18 +240,6 @@ public sealed class StoredSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Settings file '{path}' could not be read ({problem}) nor moved aside ({e.Message}); {outcome}.");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is harmless: the next save replaces it.
         }
     }
 

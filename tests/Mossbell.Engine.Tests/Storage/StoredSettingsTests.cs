@@ -110,8 +110,8 @@ public sealed class StoredSettingsTests : IDisposable
         settings.SetInt("a", 1);
         settings.Save();
         var before = File.ReadAllText(FilePath);
-        // A directory where the temporary file goes makes every write fail, even for root.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        // Other tests write files meanwhile: only this file fails.
+        DataFile.InjectedFault = path => _ = path == FilePath ? throw new IOException("No space left on device") : 0;
 
         settings.SetInt("a", 2);
         settings.Save();
@@ -122,7 +122,7 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.True(settings.HasUnsavedChanges);
         Assert.Equal(1, captured.Count(LogLevel.Warning));
 
-        Directory.Delete(FilePath + ".tmp");
+        DataFile.InjectedFault = null;
         settings.Save();
         Assert.Equal(2, Open().GetInt("a"));
         Assert.False(settings.HasUnsavedChanges);

@@ -1,4 +1,5 @@
 using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Storage;
 using Mossbell.Game.Core;
 using Mossbell.Reliability.Tests.Support;
 
@@ -57,48 +58,21 @@ public sealed class StorageFaultTests
         }
     }
 
-    /// <summary>
-    /// Makes the data directory refuse new files. chmod 0500 does that for a player; root ignores
-    /// permissions, so there the save's temporary file is blocked by a directory of its name.
-    /// </summary>
+    /// <summary>Makes every write of a data file fail as a full disk does, until disposed.</summary>
     private sealed class WriteFault : IDisposable
     {
-        private readonly string directory;
-        private readonly bool byPermissions;
-        private bool cleared;
-
-        private WriteFault(string directory, bool byPermissions)
-        {
-            this.directory = directory;
-            this.byPermissions = byPermissions;
-        }
-
         public static WriteFault Make(string directory)
         {
-            if (!OperatingSystem.IsWindows() && !Environment.IsPrivilegedProcess)
+            DataFile.InjectedFault = path =>
             {
-                File.SetUnixFileMode(directory, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-                return new WriteFault(directory, byPermissions: true);
-            }
-            Directory.CreateDirectory(Path.Combine(directory, App.SettingsFileName + ".tmp"));
-            return new WriteFault(directory, byPermissions: false);
+                if (path.StartsWith(directory, StringComparison.Ordinal))
+                {
+                    throw new IOException("No space left on device");
+                }
+            };
+            return new WriteFault();
         }
 
-        public void Dispose()
-        {
-            if (cleared)
-            {
-                return;
-            }
-            cleared = true;
-            if (byPermissions && !OperatingSystem.IsWindows())
-            {
-                File.SetUnixFileMode(directory, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            }
-            else
-            {
-                Directory.Delete(Path.Combine(directory, App.SettingsFileName + ".tmp"));
-            }
-        }
+        public void Dispose() => DataFile.InjectedFault = null;
     }
 }

@@ -40,4 +40,27 @@ public sealed class ChildPrivacyTests
         Assert.Contains(limits, again.Lines(LogLevel.Info));
         Assert.Contains(File.ReadAllLines(dir.File("mossbell.log")), line => line.EndsWith(limits, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_child_s_answer_after_an_adult_s_was_lost_deletes_the_id_and_strips_it_from_earlier_lines()
+    {
+        using var dir = new TempDirectory();
+        var adult = new GameSession(dir.Path).Frames(2);
+        Assert.Single(adult.App.Roots.SelectMany(r => r.GetComponentsInChildren<AgeGateScene>())).HandleAgeSubmitted(30);
+        adult.App.Analytics.ProgressionEvent(ProgressionStatus.Start, "0_0");
+        adult.Frames(2);
+        Assert.Contains("advertisingId", File.ReadAllText(dir.File(LocalAnalytics.FileName)));
+        var settings = StoredProgress.Open(dir.Path);
+        settings.DeleteKey(AgeGateManager.KEY_AGE_GATE_PASSED);
+        settings.Save();
+
+        var child = new GameSession(dir.Path).Frames(2);
+        Assert.Single(child.App.Roots.SelectMany(r => r.GetComponentsInChildren<AgeGateScene>())).HandleAgeSubmitted(9);
+        child.Frames(2);
+
+        Assert.False(File.Exists(dir.File(LocalAnalytics.AdvertisingIdFileName)));
+        var lines = File.ReadAllLines(dir.File(LocalAnalytics.FileName));
+        Assert.True(lines.Length >= 3);
+        Assert.DoesNotContain(lines, line => line.Contains("advertisingId", StringComparison.Ordinal));
+    }
 }

@@ -38,4 +38,32 @@ public sealed class FilePermissionTests
             Assert.True((File.GetUnixFileMode(file) & OthersAndGroup) == 0, $"{file} is {File.GetUnixFileMode(file)}");
         }
     }
+
+    [Fact]
+    public void A_data_directory_left_open_to_others_is_tightened_with_every_file_in_it()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var dir = new TempDirectory();
+        StoredProgress.Write(dir.Path, StoredProgress.SaveText(2), StoredProgress.CoinsText(50));
+        File.WriteAllText(dir.File(LocalAnalytics.FileName), "");
+        File.WriteAllText(dir.File(LocalAnalytics.AdvertisingIdFileName), Guid.NewGuid().ToString("N"));
+        File.AppendAllText(dir.File(LocalAnalytics.FileName), "{\"time\":\"t\",\"session\":\"s\",\"type\":\"design\",\"name\":\"n\"}\n");
+        var open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        foreach (var file in Directory.GetFiles(dir.Path))
+        {
+            File.SetUnixFileMode(file, open);
+        }
+        File.SetUnixFileMode(dir.Path, open | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+
+        RunningProgram.RunAndKill("Mossbell.dll", ["--headless", "--frames", "30", "--data-dir", dir.Path], TimeSpan.FromSeconds(60));
+
+        Assert.Equal((UnixFileMode)0, File.GetUnixFileMode(dir.Path) & OthersAndGroup);
+        foreach (var file in Directory.GetFiles(dir.Path))
+        {
+            Assert.True((File.GetUnixFileMode(file) & OthersAndGroup) == 0, $"{file} is {File.GetUnixFileMode(file)}");
+        }
+    }
 }

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Mossbell.Reliability.Tests.Support;
 
 /// <summary>
-/// A .NET program from the test's output folder, started with arguments, whose printed lines are
-/// collected as they come; it can be killed (SIGKILL) or sent a signal at a chosen moment.
+/// A .NET program from the test's output folder, started with arguments, whose printed lines (out
+/// and error alike) are collected as they come; it can be killed (SIGKILL) or sent a signal at a chosen moment.
 /// </summary>
 internal sealed class RunningProgram : IDisposable
 {
@@ -26,18 +26,8 @@ internal sealed class RunningProgram : IDisposable
             info.ArgumentList.Add(argument);
         }
         process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is not null)
-            {
-                lock (lines)
-                {
-                    lines.Add(e.Data);
-                }
-                lineArrived.Release();
-            }
-        };
-        process.ErrorDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) => Collect(e.Data);
+        process.ErrorDataReceived += (_, e) => Collect(e.Data);
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -95,6 +85,19 @@ internal sealed class RunningProgram : IDisposable
             }
             lineArrived.Wait(left < TimeSpan.FromMilliseconds(200) ? left : TimeSpan.FromMilliseconds(200));
         }
+    }
+
+    private void Collect(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        lock (lines)
+        {
+            lines.Add(line);
+        }
+        lineArrived.Release();
     }
 
     public void Kill()
