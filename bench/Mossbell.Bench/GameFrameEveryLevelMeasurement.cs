@@ -21,7 +21,7 @@ public sealed class GameFrameEveryLevelMeasurement : IMeasurement
             for (var f = 0; f < Frames; f++)
             {
                 session.App.RunFrame();
-                switches = Math.Max(switches, session.Platform.TextureBinds);
+                switches = Math.Max(switches, session.Headless.TextureBinds);
             }
             if (switches > worst.Switches)
             {

@@ -52,7 +52,7 @@ public sealed class GameFrameMeasurement : IMeasurement
             session.App.RunFrame();
             var ticks = Stopwatch.GetTimestamp() - start;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            record?.Add(ticks, bytes, driver.Phase, session.Input.CurrentFrame, session.Platform);
+            record?.Add(ticks, bytes, driver.Phase, session.Input.CurrentFrame, session.Headless);
         }
         if (record is not null)
         {

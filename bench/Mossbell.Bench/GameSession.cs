@@ -28,9 +28,19 @@ internal sealed class GameSession : IDisposable
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("mossbell-bench-").FullName;
 
     public GameSession(string levelId, int width = 1920, int height = 1080)
+        : this(levelId, new HeadlessPlatform(width, height), (app, script) => ((HeadlessPlatform)app.Platform).Script = script)
     {
-        Platform = new HeadlessPlatform(width, height) { Script = Input };
+    }
+
+    /// <summary>
+    /// A session on another platform, such as a window: <paramref name="open"/> readies the
+    /// platform (before any texture loads) and hands it the session's scripted input.
+    /// </summary>
+    public GameSession(string levelId, IPlatform platform, Action<App, IInputScript> open)
+    {
+        Platform = platform;
         App = new App(Platform, seed: 1);
+        open(App, Input);
         App.UseDataDirectory(dataDirectory);
         var assets = AssetLibrary.Load(App.Audio, App.Log);
         new StartupSceneBuilder(assets) { Catalog = new OneLevelCatalog(levelId) }.Spawn(App);
@@ -42,7 +52,10 @@ internal sealed class GameSession : IDisposable
 
     public ScriptedInput Input { get; } = new();
 
-    public HeadlessPlatform Platform { get; }
+    public IPlatform Platform { get; }
+
+    /// <summary>The platform of a headless session.</summary>
+    public HeadlessPlatform Headless => (HeadlessPlatform)Platform;
 
     public App App { get; }
 

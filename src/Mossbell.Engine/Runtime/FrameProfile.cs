@@ -99,6 +99,18 @@ public sealed class FrameProfile
         next = 0;
     }
 
+    /// <summary>The time of the phases from <paramref name="first"/> to <paramref name="last"/> in the frame recorded last, in milliseconds.</summary>
+    public double LastFrame(FramePhase first, FramePhase last)
+    {
+        var slot = (next + Frames - 1) % Frames;
+        var sum = 0.0;
+        for (var p = (int)first; p <= (int)last; p++)
+        {
+            sum += samples[p][slot];
+        }
+        return Recorded == 0 ? double.NaN : sum;
+    }
+
     /// <summary>The median and the 99th percentile of a phase over the recent frames, in milliseconds.</summary>
     public (double Median, double P99) Figures(FramePhase phase) => Figures(phase, phase);
 

@@ -27,6 +27,8 @@ public class FrameProfileTests
         var (update, _) = app.Profile.Figures(FramePhase.Update);
         var (whole, wholeP99) = app.Profile.Figures(FramePhase.Input, FramePhase.Present);
         Assert.True(update > 0 && whole >= update && wholeP99 >= whole);
+        var last = app.Profile.LastFrame(FramePhase.Input, FramePhase.Present);
+        Assert.InRange(last, app.Profile.LastFrame(FramePhase.Update, FramePhase.Update), wholeP99 * 10);
         // The headless platform reports no submission of its own: all of presenting counts as presenting.
         Assert.Equal(0, app.Profile.Figures(FramePhase.Submit).Median);
         Assert.Matches(@"^Frame profile, last 120 frames, ms median/p99: input [\d.]+/[\d.]+, update .*, draw list .*, submit 0\.000/0\.000, present .*, cpu [\d.]+/[\d.]+$",
@@ -48,5 +50,6 @@ public class FrameProfileTests
 
         profile.Clear();
         Assert.True(double.IsNaN(profile.Figures(FramePhase.Update).Median));
+        Assert.True(double.IsNaN(profile.LastFrame(FramePhase.Input, FramePhase.Present)));
     }
 }
