@@ -39,6 +39,9 @@ public static class ArtBake
 
         var mapSprites = IconRenderer.RenderAll(mapIcons, MapRequests(items, decorations));
         Parallel.ForEach(mapSprites, sprite => MapGrade.Apply(sprite.Bitmap));
+        foreach (var d in decorations.Decorations)
+            if (PaintedDecorations.TryGetValue(d.Id, out var paint))
+                mapSprites.Add(paint(DecorationSpriteId(d)));
         mapSprites.Add(MapShapes.Shadow());
         mapSprites.Add(MapShapes.Puddle());
         for (int w = 0; w < WorldPalette.All.Length; w++)
@@ -67,6 +70,16 @@ public static class ArtBake
         Console.WriteLine("art: done");
     }
 
+    /// <summary>
+    /// Decorations painted in code in place of their icon, whose picture cannot stand in a scene:
+    /// the icon set's mountains end in straight sides over a band of meadow.
+    /// </summary>
+    static readonly Dictionary<string, Func<string, SpriteImage>> PaintedDecorations = new(StringComparer.Ordinal)
+    {
+        ["mountain"] = id => Mountains.Paint(id, snowy: false),
+        ["mountain-snow"] = id => Mountains.Paint(id, snowy: true),
+    };
+
     public static string ItemSpriteId(ItemKind item) => "item/" + item.Name.ToLowerInvariant();
 
     public static string DecorationSpriteId(Decoration d) => "deco/" + d.Id;
@@ -76,7 +89,8 @@ public static class ArtBake
     static List<IconRequest> MapRequests(ItemCatalogue items, DecorationCatalogue decorations)
     {
         var requests = items.Items.Select(i => new IconRequest(ItemSpriteId(i), i.Icon, ItemPx)).ToList();
-        requests.AddRange(decorations.Decorations.Select(d => new IconRequest(DecorationSpriteId(d), d.Icon, d.Px, d.Anchor == "bottom")));
+        requests.AddRange(decorations.Decorations.Where(d => !PaintedDecorations.ContainsKey(d.Id))
+            .Select(d => new IconRequest(DecorationSpriteId(d), d.Icon, d.Px, d.Anchor == "bottom")));
         return requests;
     }
 
