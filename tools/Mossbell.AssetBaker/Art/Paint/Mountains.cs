@@ -108,10 +108,10 @@ public static class Mountains
         builder.MoveTo(0, 0);
         builder.LineTo(Width, 0);
         builder.LineTo(Width, depth * Height);
-        const int Teeth = 9;
-        for (int i = Teeth; i >= 0; i--)
+        const int teeth = 9;
+        for (int i = teeth; i >= 0; i--)
         {
-            float x = (float)i / Teeth * Width;
+            float x = (float)i / teeth * Width;
             float y = depth * Height * (i % 2 == 0 ? 1f : 0.78f) + (i % 3 == 0 ? 6 : 0);
             builder.LineTo(x, y);
         }
