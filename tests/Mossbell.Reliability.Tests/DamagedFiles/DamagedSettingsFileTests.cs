@@ -46,8 +46,10 @@ public sealed class DamagedSettingsFileTests
         };
     }
 
+    // Two rows are tens of megabytes: the runner would copy them into the test list several times
+    // over at discovery (gigabytes), so the rows are made when the theory runs.
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(Cases), DisableDiscoveryEnumeration = true)]
     public void The_game_starts_keeps_the_file_aside_and_loses_nothing_it_could_read(string damage, byte[] content, bool progressReadable)
     {
         using var dir = new TempDirectory();
