@@ -67,7 +67,7 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
         }
         if (new LevelFileCheck(fileName, atlas, items).Run(level) is { } error)
         {
-            return new(null, error);
+            return new(null, error with { Line = JsonLine.Of(utf8, error.Place) });
         }
         return new(Build(level, Path.GetFileNameWithoutExtension(fileName)), null);
     }

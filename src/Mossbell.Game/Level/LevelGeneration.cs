@@ -123,6 +123,8 @@ public sealed class LevelGeneration
                 {
                     app.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                         "LEVEL DESIGN ERROR: Not enough spots for {0}. Needed {1}, found {2}.", kind.Owner.Name, needed, placed));
+                    // The total is what can be found: a total of P with fewer placed could never be won.
+                    objectives[kind.Name] = (already + placed, 0);
                 }
             }
             Forbid(kind);

@@ -96,9 +96,12 @@ public sealed class DataManager : Component
         {
             return false;
         }
+        var catalogue = GetProgressionData();
         var done = ManagerSystem.SaveManager.GetCurrentLevel(worldIndex - 1);
-        var count = GetProgressionData()?.GetLevels(worldIndex - 1)?.Count ?? 0;
-        return count > 0 && done >= count;
+        var count = catalogue?.GetLevels(worldIndex - 1)?.Count ?? 0;
+        // A world with no level of its own would open a level that can never be won.
+        var playable = (catalogue?.GetLevels(worldIndex)?.Count ?? 0) + (catalogue?.GetInfiniteLevels(worldIndex)?.Count ?? 0) > 0;
+        return playable && count > 0 && done >= count;
     }
 
     /// <summary>Levels still to be completed, over every earlier world, before the world opens.</summary>

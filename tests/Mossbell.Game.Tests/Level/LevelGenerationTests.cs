@@ -28,7 +28,7 @@ public sealed class LevelGenerationTests
     }
 
     [Fact]
-    public void A_forced_kind_short_of_spots_fills_what_it_finds_logs_and_keeps_total_P()
+    public void A_forced_kind_short_of_spots_fills_what_it_finds_logs_and_needs_only_what_was_placed()
     {
         var f = new LevelFixture();
         var key = LevelFixture.Kind("Key");
@@ -40,7 +40,8 @@ public sealed class LevelGenerationTests
         f.Generate(new LevelData { objectiveItemTypes = 1, itemsPerType = 3, maxTotalItems = 3, forcedItems = [key] });
 
         Assert.Equal(2, f.CountPlaced("Key", objective: true));
-        Assert.Equal((3, 0), f.Objectives["Key"]);
+        // A total of 3 with 2 on the map could never be won.
+        Assert.Equal((2, 0), f.Objectives["Key"]);
         Assert.True(f.Log.Contains(LogLevel.Error, "LEVEL DESIGN ERROR: Not enough spots for Key. Needed 3, found 2."));
     }
 

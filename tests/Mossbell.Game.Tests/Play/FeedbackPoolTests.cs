@@ -16,7 +16,8 @@ public sealed class FeedbackPoolTests
         (int Container, string Name, string Amount, bool Complete)[] finds =
         [
             (0, "Key", "1/2", false),
-            (1, "Bell", "1/2", false),
+            // One spot takes a bell, so one bell is all the level asks for.
+            (1, "Bell", "1/1", true),
             (2, "Key", "2/2", true),
         ];
 

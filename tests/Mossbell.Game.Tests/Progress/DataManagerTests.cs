@@ -57,13 +57,14 @@ public sealed class DataManagerTests
     }
 
     [Fact]
-    public void A_world_stays_locked_behind_an_empty_previous_list()
+    public void A_world_with_an_empty_list_stays_locked_and_so_does_the_world_behind_it()
     {
         var hub = Hub(Catalogue("default", true, world2: 0));
         hub.Save.SaveData.CurrentProgression[0] = 50;
         hub.Save.SaveData.CurrentProgression[1] = 50;
 
-        Assert.True(hub.Data.GetWorldUnlocked(1));
+        // Opened, it would play a level that is not there and can never end.
+        Assert.False(hub.Data.GetWorldUnlocked(1));
         Assert.False(hub.Data.GetWorldUnlocked(2));
     }
 

@@ -55,6 +55,14 @@ public sealed class LevelFileErrorTests
         { "missing image", Valid.Replace("worlds/0/path.png", "worlds/0/lava.png"), "$.paths[0].texture", "no image" },
         { "focus out of range", Valid.Replace("\"focus\": 0", "\"focus\": 5"), "$.focus", "names no container" },
         { "empty camera", Valid.Replace("\"max\": [8, 5]", "\"max\": [-9, 5]"), "$.camera", "min must lie" },
+        // Numbers that would fill memory, never finish or make a level that cannot be played.
+        { "a billion items per kind", Valid.Replace("\"itemsPerType\": 1", "\"itemsPerType\": 1000000000"), "$.recipe.itemsPerType", "line 15" },
+        { "items per kind at the largest integer", Valid.Replace("\"itemsPerType\": 1", "\"itemsPerType\": 2147483647"), "$.recipe.itemsPerType", "1..100" },
+        { "a huge item total", Valid.Replace("\"maxTotalItems\": 3", "\"maxTotalItems\": 2000000000"), "$.recipe.maxTotalItems", "0..10000" },
+        { "a camera rectangle 1e-30 wide", Valid.Replace("\"min\": [-8, -5], \"max\": [8, 5]", "\"min\": [0, -5], \"max\": [1e-30, 5]"), "$.camera", "at least 1 apart" },
+        { "a position of 3e38", Valid.Replace("[2, 3]", "[3e38, 3]"), "$.decorations[0].position", "line 7" },
+        { "a width of 1e400", Valid.Replace("\"width\": 20", "\"width\": 1e400"), "$.background", "line 4" },
+        { "a scale past any map", Valid.Replace("\"scale\": 2", "\"scale\": 1e30"), "$.decorations[1].scale", "line 8" },
     };
 
     [Theory]
