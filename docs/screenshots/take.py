@@ -113,7 +113,8 @@ def scroll(window, distance):
 
 
 def first_screens(program, out):
-    """The age gate, the menu of a new player and the first level with its tutorial, pause, settings."""
+    """The age gate, the menu of a new player and the first level with its tutorial, pause, the
+    question before leaving the level, settings and the question before quitting."""
     w = Window(program, "1280x720")
     try:
         w.scene("AgeGateScene", "AgePrivacy")
@@ -138,10 +139,18 @@ def first_screens(program, out):
         pause = w.scene("PauseScene")
         w.shoot(out, "pause")
         w.press(pause, "PauseMainMenu")
+        confirm = w.scene("ConfirmScene", "ConfirmYes")
+        w.shoot(out, "leave-level-confirm")
+        w.press(confirm, "ConfirmYes")
         menu = w.scene("MainMenuScene", "Settings")
         w.press(menu, "Settings")
         w.scene("SettingsScene")
         w.shoot(out, "settings")
+        w.press(w.layout(), "SettingsClose")
+        menu = w.scene("MainMenuScene", "Quit")
+        w.press(menu, "Quit")
+        w.scene("ConfirmScene", "ConfirmYes")
+        w.shoot(out, "quit-confirm")
     finally:
         w.close()
 

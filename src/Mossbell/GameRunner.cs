@@ -41,7 +41,7 @@ public static class GameRunner
         StartGame(app, options);
         var tools = ProgramTools.Start(app, options, script => platform.Script = script);
         var frames = 0;
-        for (; !tools.Done && signals.Received is null && (options.Frames <= 0 || frames < options.Frames); frames++)
+        for (; !tools.Done && !app.QuitRequested && signals.Received is null && (options.Frames <= 0 || frames < options.Frames); frames++)
         {
             app.RunFrame();
             tools.AfterFrame();
@@ -80,7 +80,7 @@ public static class GameRunner
 
         using var signals = new ShutdownSignals();
         var frames = 0;
-        while (!platform.CloseRequested && signals.Received is null && (options.Frames <= 0 || frames < options.Frames))
+        while (!platform.CloseRequested && !app.QuitRequested && signals.Received is null && (options.Frames <= 0 || frames < options.Frames))
         {
             // Once the autoplay is done one more frame is drawn, to be the last one and the one photographed.
             var last = frames == options.Frames - 1 || tools.Done;

@@ -63,7 +63,7 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
-    public void Escape_pauses_a_level_and_quitting_from_pause_counts_one_fail_and_keeps_the_level()
+    public void Escape_pauses_a_level_and_quitting_from_pause_asks_first_then_counts_one_fail_and_keeps_the_level()
     {
         var input = new ScriptedInput();
         var app = Start(dataDirectory, input);
@@ -76,6 +76,11 @@ public sealed class MenuFlowTests : IDisposable
         LevelPlayer.Run(app, 0.5f);
         var pause = Assert.IsType<PauseSceneState>(scenes.CurrentOverlaySceneController);
         LevelPlayer.Tap(app, input, pause.BtnMainMenu);
+        LevelPlayer.Run(app, 0.5f);
+        var confirm = Assert.IsType<ConfirmSceneState>(scenes.CurrentOverlaySceneController);
+        Assert.Equal(PauseSceneState.LeaveQuestion, confirm.TxtQuestion.Text);
+        Assert.IsType<GameSceneState>(scenes.CurrentSceneController);
+        LevelPlayer.Tap(app, input, confirm.BtnYes);
         LevelPlayer.Run(app, 0.5f);
 
         Assert.IsType<MainMenuSceneState>(scenes.CurrentSceneController);

@@ -78,6 +78,8 @@ public sealed class WholeGameTests
 
         play.Press(world1.BtnHome);
         play.Press(Assert.IsType<PauseSceneState>(play.Overlay).BtnMainMenu);
+        play.Run(0.5f);
+        play.Press(Assert.IsType<ConfirmSceneState>(play.Overlay).BtnYes);
         var infinite = catalogue.World1InfiniteLevels;
         for (var round = 0; round <= infinite.Count; round++)
         {
@@ -107,6 +109,8 @@ public sealed class WholeGameTests
 
         play.Press(first.BtnHome);
         play.Press(Assert.IsType<PauseSceneState>(play.Overlay).BtnMainMenu);
+        play.Run(0.5f);
+        play.Press(Assert.IsType<ConfirmSceneState>(play.Overlay).BtnYes);
         var menu = Assert.IsType<MainMenuSceneState>(play.Scene);
         Assert.Null(play.Overlay);
         Assert.True(first.IsDestroyed);

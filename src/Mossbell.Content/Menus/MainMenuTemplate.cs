@@ -16,6 +16,7 @@ namespace Mossbell.Content.Menus;
 public static class MainMenuTemplate
 {
     public const string Title = "Mossbell";
+    public const string QuitLabel = "Quit";
 
     /// <summary>
     /// Authored taller than the other screens, so that the tall card of the world being played
@@ -68,6 +69,9 @@ public static class MainMenuTemplate
         var settings = MenuParts.IconButton(ui, canvas, "Settings", "icon/settings", ButtonSkin.Blue, MenuParts.IconButtonSize);
         settings.RectOf().Pin(new Vector2(1, 1), new Vector2(MenuParts.IconButtonSize, MenuParts.IconButtonSize), new Vector2(-24, -14));
         parts.Controller.BtnSettings = settings;
+        var quit = ui.Button(canvas, "Quit", QuitLabel, ButtonSkin.Grey, fontSize: 32);
+        quit.RectOf().Pin(Vector2.Zero, new Vector2(150, 80), new Vector2(24, 24));
+        parts.Controller.BtnQuit = quit;
         return parts.Controller;
     }
 

@@ -5,7 +5,7 @@ using Mossbell.Game.Progress;
 
 namespace Mossbell.Content.Menus;
 
-/// <summary>Registers the main menu and the reward, world-unlock, pause, settings and shop overlays.</summary>
+/// <summary>Registers the main menu and the reward, world-unlock, pause, settings, shop and confirm overlays.</summary>
 public static class MenuScenes
 {
     public static StartupSceneBuilder RegisterMenus(this StartupSceneBuilder startup) => startup
@@ -14,7 +14,8 @@ public static class MenuScenes
         .RegisterOverlayScene(SceneNames.WorldUnlock, WorldUnlockTemplate.Build)
         .RegisterOverlayScene(SceneNames.Pause, PauseTemplate.Build)
         .RegisterOverlayScene(SceneNames.Settings, SettingsTemplate.Build)
-        .RegisterOverlayScene(SceneNames.Shop, ShopTemplate.Build);
+        .RegisterOverlayScene(SceneNames.Shop, ShopTemplate.Build)
+        .RegisterOverlayScene(SceneNames.Confirm, ConfirmTemplate.Build);
 
     /// <summary>
     /// Adds what the menus read from the data manager and the catalogue has not supplied: each

@@ -61,11 +61,11 @@ public sealed partial class App
     /// <summary>Raised once a frame, after everything the frame will show is decided and just before it is shown.</summary>
     public event Action? BeforePresent;
 
-    /// <summary>Runs frames until the platform asks to close or the count is reached (0: no limit).</summary>
+    /// <summary>Runs frames until the platform asks to close, the game quits or the count is reached (0: no limit).</summary>
     public int Run(int maxFrames = 0)
     {
         var frames = 0;
-        while (!Platform.CloseRequested && (maxFrames <= 0 || frames < maxFrames))
+        while (!Platform.CloseRequested && !QuitRequested && (maxFrames <= 0 || frames < maxFrames))
         {
             RunFrame();
             frames++;

@@ -7,8 +7,12 @@ namespace Mossbell.Game.Menus;
 /// The screen between levels: one button per world and the settings button. It opens at the world
 /// last played, with that world's play button holding the keyboard focus.
 /// </summary>
-public sealed class MainMenuSceneState : SceneController
+public sealed class MainMenuSceneState : SceneController, IEscapeAction
 {
+    public const string QuitQuestion = "Quit Mossbell?";
+    public const string QuitYes = "Quit";
+    public const string QuitNo = "Stay";
+
     public static MainMenuSceneState? Instance { get; private set; }
 
     /// <summary>Authored in world order: the button at position i shows world index i.</summary>
@@ -19,11 +23,15 @@ public sealed class MainMenuSceneState : SceneController
     /// <summary>The coin counter, which opens the shop.</summary>
     public Button BtnShop = null!;
 
+    /// <summary>Ends the game, once the player confirms.</summary>
+    public Button BtnQuit = null!;
+
     /// <summary>The scroll view holding the world buttons in a column; entering scrolls to the world last played.</summary>
     public ScrollView? WorldsScroll;
 
     private Action? openSettings;
     private Action? openShop;
+    private Action? askToQuit;
 
     public MainMenuSceneUi? GetUi() => UiController as MainMenuSceneUi;
 
@@ -36,6 +44,7 @@ public sealed class MainMenuSceneState : SceneController
         }
         BtnSettings.SetOnlyListener(openSettings ??= OpenSettings);
         BtnShop.SetOnlyListener(openShop ??= OpenShop);
+        BtnQuit.SetOnlyListener(askToQuit ??= AskToQuit);
         var world = WorldToOpenAt();
         ScrollToWorld(world);
         if (world >= 0)
@@ -94,6 +103,17 @@ public sealed class MainMenuSceneState : SceneController
         }
         var furthest = MathF.Max(0, total - viewport.Size.Y);
         content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Clamp(target, 0, furthest) };
+    }
+
+    /// <summary>Escape asks whether to quit, as the Quit button does.</summary>
+    public void OnEscape() => AskToQuit();
+
+    private void AskToQuit()
+    {
+        ManagerSystem.SfxButtonClick.Play();
+        var app = App;
+        ManagerSystem.SceneManager.OpenOverlayScene(SceneNames.Confirm,
+            new ConfirmRequest(QuitQuestion, QuitYes, QuitNo, OnYes: app.RequestQuit));
     }
 
     private static void OpenShop()

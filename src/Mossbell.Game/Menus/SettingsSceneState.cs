@@ -5,8 +5,8 @@ using Mossbell.Game.Core;
 namespace Mossbell.Game.Menus;
 
 /// <summary>
-/// The settings overlay of the main menu: music and effects volumes, the fullscreen switch where
-/// the platform has one, and the privacy policy. Volumes are stored as they change and written out
+/// The settings overlay of the main menu and of the pause (closing it then brings the pause back):
+/// music and effects volumes, the fullscreen switch where the platform has one, and the privacy policy. Volumes are stored as they change and written out
 /// when the overlay closes.
 /// </summary>
 public sealed class SettingsSceneState : SceneController, IEscapeAction
@@ -71,6 +71,10 @@ public sealed class SettingsSceneState : SceneController, IEscapeAction
         closing = true;
         ManagerSystem.SfxButtonClick.Play();
         ManagerSystem.SceneManager.CloseOverlayScene(null);
+        if (SceneData is SettingsFromPause pause)
+        {
+            ManagerSystem.SceneManager.OpenOverlayScene(SceneNames.Pause, pause.LevelIdentifier);
+        }
     }
 
     private void OpenPrivacy()

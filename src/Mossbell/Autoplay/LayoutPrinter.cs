@@ -117,6 +117,7 @@ public sealed class LayoutPrinter
                 }
                 WriteButton("Settings", menu.BtnSettings);
                 WriteButton("Shop", menu.BtnShop);
+                WriteButton("Quit", menu.BtnQuit);
                 break;
             case GameSceneState game:
                 WriteButton("Pause", game.BtnHome);
@@ -138,9 +139,15 @@ public sealed class LayoutPrinter
             case PauseSceneState pause:
                 WriteButton("PauseResume", pause.BtnClose);
                 WriteButton("PauseMainMenu", pause.BtnMainMenu);
+                WriteButton("PauseRestart", pause.BtnRestart);
+                WriteButton("PauseSettings", pause.BtnSettings);
                 break;
             case SettingsSceneState settings:
                 WriteButton("SettingsClose", settings.BtnClose);
+                break;
+            case ConfirmSceneState confirm:
+                WriteButton("ConfirmYes", confirm.BtnYes);
+                WriteButton("ConfirmNo", confirm.BtnNo);
                 break;
             case ShopSceneState shop:
                 WriteButton("ShopClose", shop.BtnClose);

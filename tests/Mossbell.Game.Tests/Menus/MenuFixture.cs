@@ -54,6 +54,7 @@ internal sealed class MenuFixture
             h.SceneManager.OverlayScenes.AddRange(
             [
                 Reward(popupsAnimate), WorldUnlock(popupsAnimate), Pause(popupsAnimate), Settings(popupsAnimate),
+                Confirm(popupsAnimate),
             ]);
         }, app).StartAndRunFirstFrame();
         App.Analytics.Initialize();
@@ -166,6 +167,7 @@ internal sealed class MenuFixture
         }
         menu.BtnSettings = NewButton(menu.Owner, "Settings");
         menu.BtnShop = NewButton(menu.Owner, "Coins");
+        menu.BtnQuit = NewButton(menu.Owner, "Quit");
         return menu;
     }
 
@@ -197,6 +199,19 @@ internal sealed class MenuFixture
         return unlock;
     }
 
+    private static SceneController Confirm(bool animates)
+    {
+        var (confirm, ui) = Scene<ConfirmSceneState, ConfirmSceneUi>(SceneNames.Confirm, overlay: true);
+        ui.SimplePopup = Popup(confirm.Owner, animates);
+        var panel = ui.SimplePopup.PopupParent;
+        confirm.TxtQuestion = Label(panel, "Question");
+        confirm.BtnYes = NewButton(panel, "Yes");
+        confirm.TxtYes = Label(confirm.BtnYes.Owner, "Label");
+        confirm.BtnNo = NewButton(panel, "No");
+        confirm.TxtNo = Label(confirm.BtnNo.Owner, "Label");
+        return confirm;
+    }
+
     private static SceneController Pause(bool animates)
     {
         var (pause, ui) = Scene<PauseSceneState, PauseSceneUi>(SceneNames.Pause, overlay: true);
@@ -204,6 +219,8 @@ internal sealed class MenuFixture
         pause.BtnClose = NewButton(ui.SimplePopup.PopupParent, "Close");
         pause.BtnClose2 = NewButton(ui.SimplePopup.PopupParent, "Resume");
         pause.BtnMainMenu = NewButton(ui.SimplePopup.PopupParent, "Main menu");
+        pause.BtnRestart = NewButton(ui.SimplePopup.PopupParent, "Restart");
+        pause.BtnSettings = NewButton(ui.SimplePopup.PopupParent, "Settings");
         return pause;
     }
 

@@ -21,7 +21,7 @@ public sealed class OverlayTests
     }
 
     [Fact]
-    public void Quitting_from_pause_sends_one_fail_event_and_leaves_the_level_to_be_played_again()
+    public void Quitting_from_pause_asks_first_then_sends_one_fail_event_and_leaves_the_level_to_be_played_again()
     {
         var menus = InLevel(out _);
         var pause = menus.Overlay<PauseSceneState>();
@@ -29,6 +29,12 @@ public sealed class OverlayTests
         MainMenuTests.Click(pause.BtnMainMenu);
         MainMenuTests.Click(pause.BtnMainMenu); // the panel is still popping out
         MainMenuTests.Click(pause.BtnClose);
+        menus.RunSeconds(0.3f);
+        var confirm = menus.Overlay<ConfirmSceneState>();
+        Assert.Empty(menus.AnalyticsLines);
+        MainMenuTests.Click(confirm.BtnYes);
+        MainMenuTests.Click(confirm.BtnYes);
+        MainMenuTests.Click(confirm.BtnNo);
         menus.RunSeconds(0.3f);
 
         var fail = Assert.Single(menus.AnalyticsLines);
@@ -39,6 +45,27 @@ public sealed class OverlayTests
         var menu = menus.Main<MainMenuSceneState>();
         Assert.Equal(1, menus.Hub.Save.GetCurrentLevel(0));
         Assert.Equal("Level 2", menu.BtnWorldUis[0].TxtLevel.Text);
+    }
+
+    [Fact]
+    public void Staying_brings_the_pause_back_and_a_restart_counts_one_fail_and_opens_the_same_level_afresh()
+    {
+        var menus = InLevel(out var game);
+        MainMenuTests.Click(menus.Overlay<PauseSceneState>().BtnMainMenu);
+        menus.RunSeconds(0.3f);
+        MainMenuTests.Click(menus.Overlay<ConfirmSceneState>().BtnNo);
+        menus.RunSeconds(0.3f);
+
+        var pause = menus.Overlay<PauseSceneState>();
+        Assert.Empty(menus.AnalyticsLines);
+        MainMenuTests.Click(pause.BtnRestart);
+        MainMenuTests.Click(pause.BtnRestart);
+        menus.RunSeconds(0.3f);
+
+        Assert.Contains("\"fail\"", Assert.Single(menus.AnalyticsLines));
+        Assert.True(game.IsDestroyed);
+        Assert.Null(menus.Scenes.CurrentOverlaySceneController);
+        Assert.Equal(1, menus.Hub.Save.GetCurrentLevel(0));
     }
 
     [Theory]
