@@ -15,6 +15,7 @@ namespace Mossbell.Engine.Raylib;
 public sealed partial class RaylibPlatform : IPlatform, IDisposable
 {
     private readonly WindowInput windowInput = new();
+    private readonly GamepadInput gamepadInput = new();
     private Log log = new();
     private DrawListRenderer? renderer;
     private int appliedFrameRate = int.MinValue;
@@ -91,7 +92,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
 
     public event Action<bool>? ApplicationPauseChanged;
 
-    /// <summary>Input played back in place of the real mouse and touches (the keyboard stays live); none reads the window.</summary>
+    /// <summary>Input played back in place of the real mouse, touches and pad (the keyboard stays live); none reads the window.</summary>
     public IInputScript? Script { get; set; }
 
     public float BeginFrame(InputState input, GameTime time)
@@ -113,6 +114,19 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
             windowedPlacement = ReadPlacement();
         }
         return GetFrameTime();
+    }
+
+    /// <summary>The first connected pad, or the script's pad when input is played back.</summary>
+    public void ReadGamepad(GamepadState gamepad, GameTime time)
+    {
+        if (Script is null)
+        {
+            gamepadInput.Read(gamepad, log);
+        }
+        else
+        {
+            Script.ApplyGamepad(gamepad, time.FrameCount + 1);
+        }
     }
 
     /// <summary>Writes a PNG of the next presented frame.</summary>
@@ -170,6 +184,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         {
             input.ReleaseAll();
             windowInput.Forget();
+            gamepadInput.Forget();
         }
         ApplicationPauseChanged?.Invoke(away);
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Mossbell.Engine.Input;
 
 /// <summary>
-/// What the player did this frame: pointer, buttons, wheel, touches and keys. A platform (the
+/// What the player did this frame: pointer, buttons, wheel, touches, keys and the pad. A platform (the
 /// window, or scripted input in tests) reports each press, release, move, wheel step and key as it
 /// happened, in order, before any component runs; the game only reads. Positions are screen pixels
 /// with the origin at the bottom-left.
@@ -43,6 +43,9 @@ public sealed class InputState
     /// <summary>Wheel movement this frame: y up is away from the player, x is sideways.</summary>
     public Vector2 MouseWheel { get; private set; }
 
+    /// <summary>The pad, its own piece of the input: a platform reports it apart from the pointer and keys.</summary>
+    public GamepadState Gamepad { get; } = new();
+
     public int TouchCount => touches.Count;
 
     public Touch GetTouch(int index) => touches[index];
@@ -75,6 +78,7 @@ public sealed class InputState
         MouseWheel = Vector2.Zero;
         MouseDelta = Vector2.Zero;
         buttonChangedThisFrame = false;
+        Gamepad.BeginFrame();
         while (waiting.Count > 0 && TryApply(waiting.Peek()))
         {
             waiting.Dequeue();
@@ -220,7 +224,7 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Releases every held button and key, as when the window loses focus.</summary>
+    /// <summary>Releases every held button and key (the pad's too), as when the window loses focus.</summary>
     public void ReleaseAll()
     {
         for (var b = 0; b < MouseButtonCount; b++)
@@ -231,6 +235,7 @@ public sealed class InputState
         {
             SetKey((Key)k, false);
         }
+        Gamepad.ReleaseAll();
         CancelTouches();
     }
 

@@ -16,7 +16,11 @@ public sealed class ScriptedInput : IInputScript
 {
     public const int MaxFingers = 10;
 
+    /// <summary>The name a scripted pad connects with.</summary>
+    public const string PadName = "Scripted pad";
+
     private readonly List<Step> steps = [];
+    private readonly List<Step> padDue = [];
     private readonly TouchContact[] contacts = new TouchContact[MaxFingers];
     private int contactCount;
     private Vector2 pointer;
@@ -131,13 +135,50 @@ public sealed class ScriptedInput : IInputScript
         return At(end).TouchEnd(1);
     }
 
+    /// <summary>Connects a pad; its buttons, sticks and triggers only count while one is connected.</summary>
+    public ScriptedInput PadConnect() => Schedule(new Step(cursor, StepKind.PadConnect, 0, default, 1), 1);
+
+    /// <summary>Removes the pad, which lets go of its buttons and centres its sticks.</summary>
+    public ScriptedInput PadRemove() => Schedule(new Step(cursor, StepKind.PadRemove, 0, default, 1), 1);
+
+    public ScriptedInput PadDown(GamepadButton button) => Schedule(new Step(cursor, StepKind.PadDown, (int)button, default, 1), 1);
+
+    public ScriptedInput PadUp(GamepadButton button) => Schedule(new Step(cursor, StepKind.PadUp, (int)button, default, 1), 1);
+
+    /// <summary>The button down for one frame and up on the next.</summary>
+    public ScriptedInput PadTap(GamepadButton button) => PadDown(button).PadUp(button);
+
+    /// <summary>The button going down and up before the same frame.</summary>
+    public ScriptedInput PadPress(GamepadButton button)
+    {
+        var frame = cursor;
+        PadDown(button);
+        return At(frame).PadUp(button);
+    }
+
+    /// <summary>Holds the stick at the position from this frame on (zero lets it go); takes no frames.</summary>
+    public ScriptedInput PadStick(GamepadStick stick, Vector2 position) =>
+        Schedule(new Step(cursor, StepKind.PadStick, (int)stick, position, 1), 0);
+
+    /// <summary>Holds the trigger pulled this far (0 to 1) from this frame on; takes no frames.</summary>
+    public ScriptedInput PadTrigger(GamepadTrigger trigger, float pull) =>
+        Schedule(new Step(cursor, StepKind.PadTrigger, (int)trigger, new Vector2(pull, 0), 1), 0);
+
     public void Apply(InputState input, int frame)
     {
         CurrentFrame = frame;
         while (next < steps.Count && steps[next].Frame <= frame)
         {
             var step = steps[next++];
-            if (step.Frame == frame)
+            if (step.Frame != frame)
+            {
+                continue;
+            }
+            if (step.Kind >= StepKind.PadConnect)
+            {
+                padDue.Add(step);
+            }
+            else
             {
                 Play(step, input);
             }
@@ -148,6 +189,29 @@ public sealed class ScriptedInput : IInputScript
             steps.RemoveRange(0, next);
             next = 0;
         }
+    }
+
+    public void ApplyGamepad(GamepadState gamepad, int frame)
+    {
+        foreach (var step in padDue)
+        {
+            switch (step.Kind)
+            {
+                case StepKind.PadConnect or StepKind.PadRemove:
+                    gamepad.SetConnected(step.Kind == StepKind.PadConnect, PadName);
+                    break;
+                case StepKind.PadDown or StepKind.PadUp:
+                    gamepad.SetButton((GamepadButton)step.Index, step.Kind == StepKind.PadDown);
+                    break;
+                case StepKind.PadStick:
+                    gamepad.SetStick((GamepadStick)step.Index, step.Position);
+                    break;
+                case StepKind.PadTrigger:
+                    gamepad.SetTrigger((GamepadTrigger)step.Index, step.Position.X);
+                    break;
+            }
+        }
+        padDue.Clear();
     }
 
     private void Play(Step step, InputState input)
@@ -243,6 +307,14 @@ public sealed class ScriptedInput : IInputScript
         TouchBegin,
         TouchMove,
         TouchEnd,
+
+        // The pad's steps, played by ApplyGamepad; keep them last.
+        PadConnect,
+        PadRemove,
+        PadDown,
+        PadUp,
+        PadStick,
+        PadTrigger,
     }
 
     /// <summary>Index is the button, key or finger of the step.</summary>

@@ -2,7 +2,7 @@ namespace Mossbell.Engine.Runtime;
 
 /// <summary>
 /// One frame, always in this order:
-/// 1. input: the platform writes this frame's input (and UI pointer events are dispatched);
+/// 1. input: the platform writes this frame's input, then the pad's (and UI pointer events are dispatched);
 /// 2. time: the clock advances by the real frame time, clamped and scaled; services poll
 ///    (remote configuration raises its update here, on the main thread);
 /// 3. first-frame calls of components that became live since the last frame;
@@ -25,6 +25,7 @@ public sealed partial class App
         Profile.BeginFrame();
         Input.BeginFrame();
         var realSeconds = Platform.BeginFrame(Input, Time);
+        Platform.ReadGamepad(Input.Gamepad, Time);
         DispatchPointerEvents();
         Profile.Mark(FramePhase.Input);
 

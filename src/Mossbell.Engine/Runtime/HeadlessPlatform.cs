@@ -61,6 +61,8 @@ public sealed class HeadlessPlatform : IPlatform
         return StepSeconds;
     }
 
+    public void ReadGamepad(GamepadState gamepad, GameTime time) => Script?.ApplyGamepad(gamepad, time.FrameCount + 1);
+
     /// <summary>The list of the last frame presented (the app reuses it, so read it before the next frame).</summary>
     public DrawList? LastDrawList { get; private set; }
 
@@ -103,4 +105,9 @@ public sealed class HeadlessPlatform : IPlatform
 public interface IInputScript
 {
     void Apply(InputState input, int frame);
+
+    /// <summary>Writes the pad of the frame, after <see cref="Apply"/>; a script without a pad leaves it as it is.</summary>
+    void ApplyGamepad(GamepadState gamepad, int frame)
+    {
+    }
 }

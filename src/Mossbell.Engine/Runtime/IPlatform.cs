@@ -32,6 +32,12 @@ public interface IPlatform
     /// </summary>
     float BeginFrame(InputState input, GameTime time);
 
+    /// <summary>
+    /// Reads the pad into <paramref name="gamepad"/>, right after <see cref="BeginFrame"/>: a pad
+    /// connected or removed since the last frame, then its buttons, sticks and triggers.
+    /// </summary>
+    void ReadGamepad(GamepadState gamepad, GameTime time);
+
     /// <summary>Draws the frame's list, in its order, and shows it.</summary>
     void Present(DrawList list);
 
