@@ -21,12 +21,14 @@ def centre(element):
 
 class GameWindow:
     def __init__(self, program, data, size="1280x720", extra=(), timeout=60):
+        """program: the path of the game, or a command line that starts it (a wrapper and the game)."""
         self.data = data
         self.timeout = timeout
         self.layout_path = os.path.join(data, "layout.json")
         self.log = open(os.path.join(data, "stdout.txt"), "w")
         self.process = subprocess.Popen(
-            [program, "--window", size, "--data-dir", data, "--print-layout", self.layout_path, *extra],
+            [*([program] if isinstance(program, str) else program),
+             "--window", size, "--data-dir", data, "--print-layout", self.layout_path, *extra],
             stdout=self.log, stderr=subprocess.STDOUT)
         self.id = self.wait(self.find_window, "the window")
         xdo("windowfocus", "--sync", self.id)

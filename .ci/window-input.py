@@ -8,6 +8,7 @@ show both scenes opening, and the layout must count the tapped item. Without an 
 xdotool it says so and skips (exit code 0).
 
     python3 .ci/window-input.py path/to/Mossbell
+    python3 .ci/window-input.py .ci/under-wine path/to/Mossbell.exe
 """
 import os
 import shutil
@@ -86,6 +87,6 @@ def main(program):
 
 
 if __name__ == "__main__":
-    if len(sys.argv) != 2:
+    if len(sys.argv) < 2:
         sys.exit(__doc__)
-    main(sys.argv[1])
+    main(sys.argv[1:])

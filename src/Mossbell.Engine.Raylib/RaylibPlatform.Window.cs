@@ -19,8 +19,9 @@ public sealed partial class RaylibPlatform
     public WindowPlacement WindowedPlacement => windowedPlacement;
 
     /// <summary>
-    /// Each monitor's area; raylib tells only the whole monitor, so on Linux the window manager's
-    /// work area (without its panels) cuts it where one is set.
+    /// Each monitor's work area. Raylib tells only the whole monitor, so the system is asked for
+    /// the part without panels and task bars: on Linux the window manager's work area where one is
+    /// set, on Windows the monitor's own.
     /// </summary>
     public IReadOnlyList<Rect> MonitorWorkAreas
     {
@@ -36,7 +37,8 @@ public sealed partial class RaylibPlatform
             {
                 var at = GetMonitorPosition(i);
                 var monitor = new Rect(at.X, at.Y, GetMonitorWidth(i), GetMonitorHeight(i));
-                areas.Add(desktopWork is { } work ? Intersect(monitor, work) : monitor);
+                var work = desktopWork ?? Win32WorkArea.At(monitor.Center);
+                areas.Add(work is { } part ? Intersect(monitor, part) : monitor);
             }
             return areas;
         }
