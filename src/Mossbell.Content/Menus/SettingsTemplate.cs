@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossbell.Content.Core;
 using Mossbell.Content.Ui;
+using Mossbell.Engine;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
@@ -37,17 +38,21 @@ public static class SettingsTemplate
         settings.FullscreenRow = row.Owner;
         ui.Label(row.Owner, "Label", FullscreenLabel, 38, alignment: Alignment.MiddleLeft).Rect.Stretch(0, 0, 160, 0);
         var track = ui.Sliced(row.Owner, "Toggle", "ui/toggle-track");
-        track.Rect.Pin(new Vector2(1, 0.5f), new Vector2(136, 68));
+        track.Rect.Pin(new Vector2(1, 0.5f), new Vector2(150, 68));
         var toggle = track.Owner.AddComponent<Button>();
         toggle.TargetGraphic = track;
         toggle.PressedScale = UiBuilder.PressedScale;
         toggle.HoveredScale = UiBuilder.HoveredScale;
         settings.BtnFullscreen = toggle;
-        ui.Image(track.Owner, "Knob", "ui/toggle-knob").Rect.Pin(new Vector2(0, 0.5f), new Vector2(68, 68));
-        var mark = ui.Image(track.Owner, "On", "ui/check-badge");
-        mark.Rect.Pin(new Vector2(1, 0.5f), new Vector2(68, 68));
-        settings.FullscreenMark = track.Owner.AddComponent<SimpleOnOffObject>();
-        settings.FullscreenMark.ObjectToToggle = mark.Owner;
+        var switchUi = track.Owner.AddComponent<ToggleSwitchUi>();
+        switchUi.Track = track;
+        switchUi.TxtState = ui.Label(track.Owner, "State", ToggleSwitchUi.OffText, 28, Color.White);
+        switchUi.TxtState.Rect.Stretch(0, 4, 0, 0);
+        switchUi.TxtState.Rect.AnchorMin = new Vector2(0.5f, 0);
+        var knob = ui.Image(track.Owner, "Knob", "ui/toggle-knob");
+        knob.Rect.Pin(new Vector2(0, 0.5f), new Vector2(68, 68));
+        switchUi.Knob = knob.Rect;
+        settings.FullscreenSwitch = switchUi;
 
         var version = ui.Label(panel, "Version", VersionPrefix + GameVersion.Text, 24, ui.Palette.Text.WithAlpha(0.6f), bold: false);
         version.Rect.Row(0, 32, 146, 56);

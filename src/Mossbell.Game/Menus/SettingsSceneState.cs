@@ -21,8 +21,8 @@ public sealed class SettingsSceneState : SceneController, IEscapeAction
     /// <summary>The fullscreen row, hidden when the platform cannot switch.</summary>
     public SceneObject FullscreenRow = null!;
 
-    /// <summary>The mark shown while the window is fullscreen.</summary>
-    public SimpleOnOffObject FullscreenMark = null!;
+    /// <summary>Shows whether the window is fullscreen, however it got there (this switch or F11).</summary>
+    public ToggleSwitchUi FullscreenSwitch = null!;
 
     private bool closing;
     private Action? close;
@@ -50,7 +50,7 @@ public sealed class SettingsSceneState : SceneController, IEscapeAction
         EffectsSlider.OnValueChanged.AddListener(setEffects ??= SetEffects);
 
         FullscreenRow.SetActive(App.Platform.HasWindow);
-        FullscreenMark.ObjectToToggle.SetActive(App.Platform.IsFullscreen);
+        FullscreenSwitch.Show(App.Platform.IsFullscreen, animate: false);
     }
 
     public override void OnSceneExit(Action onTransitionDone)
@@ -87,8 +87,11 @@ public sealed class SettingsSceneState : SceneController, IEscapeAction
     {
         ManagerSystem.SfxButtonClick.Play();
         App.Platform.ToggleFullscreen();
-        FullscreenMark.SetOnOff(App.Platform.IsFullscreen);
+        FullscreenSwitch.Show(App.Platform.IsFullscreen, animate: true);
     }
+
+    /// <summary>The window may change without this switch (F11): the switch follows what the window is.</summary>
+    protected override void OnUpdate() => FullscreenSwitch.Show(App.Platform.IsFullscreen, animate: true);
 
     private void SetMusic(float volume) => VolumeSettings.SetMusic(App, volume);
 

@@ -144,6 +144,7 @@ public sealed class LayoutPrinter
                 break;
             case SettingsSceneState settings:
                 WriteButton("SettingsClose", settings.BtnClose);
+                WriteButton("SettingsFullscreen", settings.BtnFullscreen);
                 break;
             case ConfirmSceneState confirm:
                 WriteButton("ConfirmYes", confirm.BtnYes);

@@ -236,8 +236,10 @@ internal sealed class MenuFixture
         settings.EffectsSlider = Child(panel, "Effects").AddComponent<Slider>();
         settings.FullscreenRow = Child(panel, "Fullscreen");
         settings.BtnFullscreen = NewButton(settings.FullscreenRow, "Toggle");
-        settings.FullscreenMark = settings.BtnFullscreen.Owner.AddComponent<SimpleOnOffObject>();
-        settings.FullscreenMark.ObjectToToggle = Child(settings.BtnFullscreen.Owner, "Mark");
+        settings.FullscreenSwitch = settings.BtnFullscreen.Owner.AddComponent<ToggleSwitchUi>();
+        settings.FullscreenSwitch.Track = settings.BtnFullscreen.Owner.AddComponent<Image>();
+        settings.FullscreenSwitch.Knob = Child(settings.BtnFullscreen.Owner, "Knob").AddComponent<UiRect>();
+        settings.FullscreenSwitch.TxtState = Label(settings.BtnFullscreen.Owner, "State");
         return settings;
     }
 }

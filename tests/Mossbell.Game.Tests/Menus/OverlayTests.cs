@@ -115,7 +115,7 @@ public sealed class OverlayTests
     }
 
     [Fact]
-    public void The_fullscreen_row_shows_only_where_the_platform_can_switch_and_tracks_the_switch()
+    public void The_fullscreen_row_shows_only_where_the_platform_can_switch_and_its_switch_shows_the_windows_real_state()
     {
         var menus = new MenuFixture(popupsAnimate: false);
         menus.Scenes.OpenOverlayScene(SceneNames.Settings, null);
@@ -126,10 +126,16 @@ public sealed class OverlayTests
         windowed.Scenes.OpenOverlayScene(SceneNames.Settings, null);
         var settings = windowed.Overlay<SettingsSceneState>();
         Assert.True(settings.FullscreenRow.ActiveSelf);
-        Assert.False(settings.FullscreenMark.ObjectToToggle.ActiveSelf);
+        Assert.Equal((false, "Off"), (settings.FullscreenSwitch.IsOn, settings.FullscreenSwitch.TxtState.Text));
         MainMenuTests.Click(settings.BtnFullscreen);
         Assert.True(windowed.App.Platform.IsFullscreen);
-        Assert.True(settings.FullscreenMark.ObjectToToggle.ActiveSelf);
+        Assert.Equal((true, "On"), (settings.FullscreenSwitch.IsOn, settings.FullscreenSwitch.TxtState.Text));
+
+        // F11 leaves fullscreen behind the overlay's back: the switch follows the window.
+        windowed.App.Platform.ToggleFullscreen();
+        windowed.App.RunFrame();
+        Assert.Equal((false, "Off"), (settings.FullscreenSwitch.IsOn, settings.FullscreenSwitch.TxtState.Text));
+        Assert.Equal(settings.FullscreenSwitch.OffColor, settings.FullscreenSwitch.Track.Color);
     }
 
     [Fact]
