@@ -11,7 +11,7 @@ public sealed partial class RaylibPlatform
     /// <summary>The monitor's scale factor (1 on ordinary screens); the UI scales by it.</summary>
     public float DpiScale { get; private set; } = 1f;
 
-    public bool HasWindow => renderer is not null && !closed;
+    public bool HasWindow => !closed && IsWindowReady();
 
     public bool IsFullscreen { get; private set; }
 

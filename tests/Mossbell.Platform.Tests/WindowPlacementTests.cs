@@ -63,6 +63,27 @@ public sealed class WindowPlacementTests
     }
 
     [WindowFact]
+    public void A_window_asked_to_start_fullscreen_does()
+    {
+        var platform = new RaylibPlatform();
+        var app = new App(platform);
+        var logged = new CaptureLogSink();
+        app.Log.AddSink(logged);
+        Assert.True(platform.Open(new WindowOptions { Fullscreen = true, ContentRoot = WindowFixture.Assets }, app.Log));
+        try
+        {
+            app.RunFrame();
+            Assert.True(platform.IsFullscreen);
+            Assert.Contains((LogLevel.Info, "Window: fullscreen"), logged.Lines);
+        }
+        finally
+        {
+            platform.Dispose();
+        }
+        Assert.False(platform.HasWindow);
+    }
+
+    [WindowFact]
     public void The_window_tells_its_fullscreen_state_and_switches_it()
     {
         using var window = new WindowFixture();
