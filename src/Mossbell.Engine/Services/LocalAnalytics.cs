@@ -42,7 +42,10 @@ public sealed class LocalAnalytics : IAnalytics
 
     public bool AdvertisingIdTracking { get; set; }
 
-    /// <summary>Every line written in this run, oldest first.</summary>
+    /// <summary>The lines kept in memory: the file holds them all, and a long session must not.</summary>
+    public const int RecentLineCount = 256;
+
+    /// <summary>The latest lines written in this run (up to <see cref="RecentLineCount"/>), oldest first.</summary>
     public IReadOnlyList<string> Lines => lines;
 
     public void Initialize()
@@ -99,6 +102,10 @@ public sealed class LocalAnalytics : IAnalytics
             e.Value,
             AdvertisingIdTracking ? AdvertisingId() : null);
         var line = JsonSerializer.Serialize(record, EngineJsonContext.Default.AnalyticsLine);
+        if (lines.Count == RecentLineCount)
+        {
+            lines.RemoveAt(0);
+        }
         lines.Add(line);
         if (directory is null)
         {

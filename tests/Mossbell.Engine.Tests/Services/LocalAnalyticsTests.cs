@@ -55,4 +55,23 @@ public sealed class LocalAnalyticsTests
         Assert.Equal(first, RunOnce());
         Assert.Equal(2, File.ReadAllLines(dir.File(LocalAnalytics.FileName)).Length);
     }
+
+    [Fact]
+    public void A_long_session_keeps_only_the_latest_lines_in_memory_and_every_line_in_the_file()
+    {
+        using var dir = new TempDirectory();
+        var analytics = new LocalAnalytics(dir.Path, new Log());
+        analytics.Initialize();
+        var events = LocalAnalytics.RecentLineCount + 10;
+
+        for (var i = 0; i < events; i++)
+        {
+            analytics.DesignEvent("Event:" + i);
+        }
+
+        Assert.Equal(LocalAnalytics.RecentLineCount, analytics.Lines.Count);
+        Assert.Contains("\"Event:10\"", analytics.Lines[0]);
+        Assert.Contains($"\"Event:{events - 1}\"", analytics.Lines[^1]);
+        Assert.Equal(events, File.ReadAllLines(dir.File(LocalAnalytics.FileName)).Length);
+    }
 }

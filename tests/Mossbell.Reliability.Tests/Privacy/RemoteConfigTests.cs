@@ -51,7 +51,7 @@ public sealed class RemoteConfigTests
     };
 
     [Theory]
-    [MemberData(nameof(ReadCases))]
+    [MemberData(nameof(ReadCases), DisableDiscoveryEnumeration = true)]
     public void A_remote_configuration_file_of_any_bytes_is_read_or_ignored_with_a_warning(string damage, byte[] content, string id)
     {
         using var dir = new TempDirectory();
