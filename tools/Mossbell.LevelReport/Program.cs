@@ -9,8 +9,12 @@ using Mossbell.LevelReport;
 // Composes every level of the default progression as the game draws it, over many generation
 // seeds, prints one table per world (a row per level) and fails when a level breaks its limits.
 //   dotnet run --project tools/Mossbell.LevelReport [-- --seeds 24]
-var seeds = args.Length == 2 && args[0] == "--seeds" && int.TryParse(args[1], out var n) && n > 0 ? n : 24;
-if (args.Length != 0 && seeds == 24 && args is not ["--seeds", "24"])
+var seeds = 24;
+if (args is ["--seeds", var count] && int.TryParse(count, out var n) && n > 0)
+{
+    seeds = n;
+}
+else if (args.Length != 0)
 {
     Console.Error.WriteLine("usage: Mossbell.LevelReport [--seeds N]");
     return 2;

@@ -31,12 +31,12 @@ internal sealed partial class MapComposition
     /// </summary>
     private (float Typical, float Worst) Cover(Vector2 center, ItemSize size, int order, Func<Vector2, bool>? extra = null)
     {
-        var (side, masks) = silhouettes.Of(size);
-        var near = Near(center, side);
+        var (box, masks) = silhouettes.Of(size);
+        var near = Near(center, box);
         Span<bool> covered = stackalloc bool[KindSilhouettes.Grid * KindSilhouettes.Grid];
         for (var cell = 0; cell < covered.Length; cell++)
         {
-            var (x, y) = KindSilhouettes.Offset(cell, side);
+            var (x, y) = KindSilhouettes.Offset(cell, box);
             var p = center + new Vector2(x, y);
             covered[cell] = extra?.Invoke(p) == true || CoveredAt(near, p, order, center);
         }
@@ -58,13 +58,13 @@ internal sealed partial class MapComposition
         return (masks.Count == 0 ? 0 : sum / masks.Count, worst);
     }
 
-    /// <summary>The standing pictures whose box meets the square around the point.</summary>
-    private List<Standing> Near(Vector2 center, float side)
+    /// <summary>The standing pictures whose box meets the box around the point.</summary>
+    private List<Standing> Near(Vector2 center, Vector2 box)
     {
         var near = new List<Standing>();
         foreach (var s in standing)
         {
-            if (s.Bottom < center.Y + side / 2 && s.Bottom + s.Height > center.Y - side / 2 && MathF.Abs(s.Foot.X - center.X) < s.Width / 2 + side / 2)
+            if (s.Bottom < center.Y + box.Y / 2 && s.Bottom + s.Height > center.Y - box.Y / 2 && MathF.Abs(s.Foot.X - center.X) < s.Width / 2 + box.X / 2)
             {
                 near.Add(s);
             }
@@ -131,11 +131,11 @@ internal sealed partial class MapComposition
     /// <summary>A piece of litter just in front of the spot, kept where it hides a fair part of the item and buries nothing.</summary>
     private void Screen(Spot spot)
     {
-        for (var attempt = 0; attempt < 24; attempt++)
+        for (var attempt = 0; attempt < 40; attempt++)
         {
             var picture = content.Picture(Pick(theme.Litter));
             var foot = new Vector2(spot.Center.X + Range(-0.45f, 0.45f) * spot.Height, spot.Center.Y - spot.Height / 2 - Range(0.02f, 0.25f));
-            var piece = Piece(picture, foot, Range(0.85f, 1.1f));
+            var piece = Piece(picture, foot, Range(0.9f, 1.25f));
             if (!CanLitter(piece))
             {
                 continue;

@@ -677,7 +677,7 @@ internal sealed partial class MapComposition
             return;
         }
         var candidate = new Spot(center, radius, itemHeight, size, order, maxCover);
-        if (!KeepsSpotsFindable(candidate.Center, silhouettes.Of(size).Side, order, p => silhouettes.AnySolid(size, p - candidate.Center)))
+        if (!KeepsSpotsFindable(candidate.Center, silhouettes.Of(size).Box.X, order, p => silhouettes.AnySolid(size, p - candidate.Center)))
         {
             return;
         }
