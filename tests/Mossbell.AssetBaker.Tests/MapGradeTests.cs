@@ -31,6 +31,17 @@ public class MapGradeTests
     }
 
     [Fact]
+    public void A_standing_picture_fades_out_toward_its_foot_and_keeps_the_rest()
+    {
+        using var bitmap = GreySquare();
+        MapGrade.FadeFoot(bitmap);
+
+        Assert.Equal(255, bitmap.GetPixel(20, 20).Alpha);
+        Assert.InRange(bitmap.GetPixel(20, 43).Alpha, 1, 60);
+        Assert.True(bitmap.GetPixel(20, 41).Alpha > bitmap.GetPixel(20, 43).Alpha, "the fade should deepen toward the foot");
+    }
+
+    [Fact]
     public void Grading_quiets_colours_toward_grey()
     {
         using var bitmap = new SKBitmap(new SKImageInfo(48, 48, SKColorType.Rgba8888, SKAlphaType.Premul));

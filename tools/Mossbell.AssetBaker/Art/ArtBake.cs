@@ -38,7 +38,12 @@ public static class ArtBake
         var icons = IconSet.Load(Path.Combine(modules, "@iconify-json", "fluent-emoji", "icons.json"));
 
         var mapSprites = IconRenderer.RenderAll(mapIcons, MapRequests(items, decorations));
-        Parallel.ForEach(mapSprites, sprite => MapGrade.Apply(sprite.Bitmap));
+        Parallel.ForEach(mapSprites, sprite =>
+        {
+            MapGrade.Apply(sprite.Bitmap);
+            if (sprite.PivotY < 0.5f)
+                MapGrade.FadeFoot(sprite.Bitmap);
+        });
         foreach (var d in decorations.Decorations)
             if (PaintedDecorations.TryGetValue(d.Id, out var paint))
                 mapSprites.Add(paint(DecorationSpriteId(d)));

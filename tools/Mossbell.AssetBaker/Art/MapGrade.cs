@@ -15,6 +15,9 @@ public static class MapGrade
     public const float FootShade = 0.86f;
     public const float RimDarken = 0.55f;
 
+    /// <summary>The share of a standing picture's height, from its foot up, that fades into the ground.</summary>
+    public const float FootFade = 0.1f;
+
     /// <summary>Rim width in pixels: about 1.2 % of the sprite's longer side, at least one pixel.</summary>
     public static int RimWidth(int width, int height) => Math.Max(1, (int)MathF.Round(Math.Max(width, height) * 0.012f));
 
@@ -39,6 +42,30 @@ public static class MapGrade
                     continue;
                 float shade = light * (1 - (1 - RimDarken) * edge[i]);
                 pixels[i] = Grade(c, shade);
+            }
+        }
+        bitmap.Pixels = pixels;
+    }
+
+    /// <summary>
+    /// Fades the lowest <see cref="FootFade"/> of a standing picture's content to clear, so that a
+    /// foot cut straight in the icon (a boat's strip of sea, a house's lawn) sinks into the ground it
+    /// stands on instead of showing its edge.
+    /// </summary>
+    public static void FadeFoot(SKBitmap bitmap)
+    {
+        if (PixelCoverage.OpaqueBounds(bitmap, 1) is not { } box)
+            return;
+        var pixels = bitmap.Pixels;
+        int rows = Math.Max(1, (int)MathF.Round(box.Height * FootFade));
+        for (int y = box.Bottom - rows; y < box.Bottom; y++)
+        {
+            float t = (float)(box.Bottom - y) / (rows + 1);
+            float keep = t * t * (3 - 2 * t);
+            for (int x = box.Left; x < box.Right; x++)
+            {
+                int i = y * bitmap.Width + x;
+                pixels[i] = pixels[i].WithAlpha((byte)MathF.Round(pixels[i].Alpha * keep));
             }
         }
         bitmap.Pixels = pixels;
