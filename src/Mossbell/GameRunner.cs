@@ -25,10 +25,12 @@ public static class GameRunner
             Console.Error.WriteLine(LogFormat.Line(LogLevel.Warning, $"The data directory '{dataDirectory}' cannot be made: {e.Message}"));
         }
         var usable = Directory.Exists(dataDirectory);
-        return options.Headless ? RunHeadless(options, dataDirectory, usable) : RunWindowed(options, dataDirectory, usable);
+        // Registered before anything else, so a stop signal during start-up ends the run cleanly too.
+        using var signals = new ShutdownSignals();
+        return options.Headless ? RunHeadless(options, dataDirectory, usable, signals) : RunWindowed(options, dataDirectory, usable, signals);
     }
 
-    private static int RunHeadless(ProgramOptions options, string dataDirectory, bool usable)
+    private static int RunHeadless(ProgramOptions options, string dataDirectory, bool usable, ShutdownSignals signals)
     {
         var platform = options.Window is { } size ? new HeadlessPlatform(size.Width, size.Height) : new HeadlessPlatform();
         var app = new App(platform, options.Seed);
@@ -37,7 +39,6 @@ public static class GameRunner
         {
             app.Log.Warning("No screenshot: headless runs draw nothing.");
         }
-        using var signals = new ShutdownSignals();
         StartGame(app, options);
         var tools = ProgramTools.Start(app, options, script => platform.Script = script);
         var frames = 0;
@@ -53,7 +54,7 @@ public static class GameRunner
         return tools.Finish();
     }
 
-    private static int RunWindowed(ProgramOptions options, string dataDirectory, bool usable)
+    private static int RunWindowed(ProgramOptions options, string dataDirectory, bool usable, ShutdownSignals signals)
     {
         var platform = new RaylibPlatform();
         var app = new App(platform, options.Seed);
@@ -78,7 +79,6 @@ public static class GameRunner
         var collector = new SceneGarbageCollector(StartGame(app, options).sceneManager);
         var tools = ProgramTools.Start(app, options, script => platform.Script = script);
 
-        using var signals = new ShutdownSignals();
         var frames = 0;
         while (!platform.CloseRequested && !app.QuitRequested && signals.Received is null && (options.Frames <= 0 || frames < options.Frames))
         {
