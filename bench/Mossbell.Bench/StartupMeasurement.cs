@@ -6,7 +6,10 @@ namespace Mossbell.Bench;
 /// Start-up of the real program to its first frame (<c>--frames 1</c>), headless and, with an X
 /// server, in a window: the executable published for this machine as the release packages are
 /// (self-contained, ReadyToRun, trimmed) and the plain Release build, each run as a child process
-/// several times; the figure is the median wall-clock time.
+/// several times; the figure is the median wall-clock time. The published build also plays ten
+/// levels headless, and each level's open is timed from its "OpenScene: GameScene" line to its
+/// "Level setup complete" line as they arrive: the first open of a session (which reads the
+/// level file and compiles what no earlier frame ran) apart from the later ones.
 /// </summary>
 public sealed class StartupMeasurement : IMeasurement
 {
@@ -31,6 +34,9 @@ public sealed class StartupMeasurement : IMeasurement
             yield return new Figure("Start-up, headless (published package build)", Median(Path.Combine(published, "Mossbell"), data), "ms", 400);
             // The goal is the program as it ships, ReadyToRun; the plain build compiles its code as it starts.
             yield return new Figure("Start-up, headless (Release build)", Median(built, data), "ms", double.PositiveInfinity);
+            var (first, later) = LevelOpens(Path.Combine(published, "Mossbell"), data);
+            yield return new Figure("Level open, first of a session (published build)", first, "ms", 15);
+            yield return new Figure("Level open, later ones, max (published build)", later, "ms", 5);
             yield return Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
                 ? new Figure("Start-up, window (published package build)", Median(Path.Combine(published, "Mossbell"), data, "--mute"), "ms", double.PositiveInfinity)
                 : new Figure("Start-up, window: skipped, no DISPLAY", double.NaN, "ms", double.PositiveInfinity);
@@ -64,6 +70,51 @@ public sealed class StartupMeasurement : IMeasurement
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The median over runs of the first open, and the median over runs of the slowest later open.</summary>
+    private static (double First, double Later) LevelOpens(string executable, string data)
+    {
+        var firsts = new List<double>();
+        var laters = new List<double>();
+        for (var run = 0; run < Runs; run++)
+        {
+            Directory.Delete(data, recursive: true);
+            Directory.CreateDirectory(data);
+            using var process = Process.Start(new ProcessStartInfo(executable,
+                ["--headless", "--autoplay", "--autoplay-levels", "10", "--mute", "--data-dir", data])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            })!;
+            var opens = new List<double>();
+            long opened = 0;
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (line.EndsWith("OpenScene: GameScene", StringComparison.Ordinal))
+                {
+                    opened = Stopwatch.GetTimestamp();
+                }
+                else if (line.Contains("Level setup complete", StringComparison.Ordinal) && opened != 0)
+                {
+                    opens.Add(Stopwatch.GetElapsedTime(opened).TotalMilliseconds);
+                    opened = 0;
+                }
+            }
+            process.WaitForExit();
+            if (opens.Count > 1)
+            {
+                firsts.Add(opens[0]);
+                laters.Add(opens.Skip(1).Max());
+            }
+        }
+        return (MedianOf(firsts), MedianOf(laters));
+    }
+
+    private static double MedianOf(List<double> values)
+    {
+        values.Sort();
+        return values.Count == 0 ? double.NaN : values[values.Count / 2];
     }
 
     private static bool RunTool(string tool, string arguments)

@@ -240,7 +240,8 @@ internal sealed class DrawBatcher
         return written;
     }
 
-    private void Reserve(int count)
+    /// <summary>Makes room for a frame of this many commands.</summary>
+    public void Reserve(int count)
     {
         if (count <= boxes.Length)
         {

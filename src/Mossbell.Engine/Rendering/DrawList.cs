@@ -41,6 +41,19 @@ public sealed class DrawList
         clipDepth = 0;
     }
 
+    /// <summary>Makes room for a frame of this many commands, so that building one allocates nothing.</summary>
+    internal void Reserve(int count)
+    {
+        if (count <= commands.Length)
+        {
+            return;
+        }
+        var size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count);
+        Array.Resize(ref commands, size);
+        reordered = new DrawCommand[size];
+        batcher.Reserve(size);
+    }
+
     public void BeginCamera(Camera camera, Rect pixelViewport, bool clear, Color clearColor)
     {
         // A clip never reaches past the camera that opened it.

@@ -53,6 +53,13 @@ public sealed class RenderRegistry
 
     internal void Build(IReadOnlyList<Camera> cameras, Log log)
     {
+        // Room for every renderable, as if none were left out, besides what the last frame drew:
+        // when a zoom shows more of the map, the frame draws without growing a buffer mid-play.
+        DrawList.Reserve(renderables.Count + DrawList.Count);
+        if (items.Length < renderables.Count)
+        {
+            items = new RenderItem[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)renderables.Count)];
+        }
         DrawList.Clear();
         baseCameras.Clear();
         for (var i = 0; i < cameras.Count; i++)

@@ -190,4 +190,28 @@ public class DrawListBuildTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(platform.CommandCount > 400);
     }
+
+    [Fact]
+    public void Zooming_out_onto_sprites_that_were_off_the_screen_allocates_nothing()
+    {
+        var camera = MakeCamera("camera");
+        for (var i = 0; i < 1000; i++)
+        {
+            // A field of 40 x 25 units, of which the camera first shows a corner.
+            MakeSprite($"s{i}", i % 5).Transform.Position = new Vector3(i % 40 - 20, i / 40 - 12.5f, 0);
+        }
+        camera.Transform.Position = new Vector3(-17, -10, -10);
+        camera.OrthographicSize = 2;
+        for (var i = 0; i < 10; i++)
+        {
+            app.RunFrame();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.OrthographicSize = 14;
+        app.RunFrame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1001, platform.CommandCount);
+    }
 }
