@@ -16,6 +16,7 @@ sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."
 from game_window import GameWindow, centre, xdo  # noqa: E402
 
 LEVELS_DONE_ALL_WORLDS = [12, 12, 12, 3]
+NOTE_SECONDS = 1.8
 
 
 BOOSTERS = ["booster_hint", "booster_magnet", "booster_location"]
@@ -62,10 +63,13 @@ class Window(GameWindow):
     def press(self, layout, element):
         self.click(*centre(layout["elements"][element]))
 
-    def shoot(self, out, name):
+    def shoot(self, out, name, note_gone=True):
         path = self.f12(name)
         shrink(path, os.path.join(out, name + ".png"))
         print(f"{name}.png")
+        if note_gone:
+            # The game notes each screenshot for a moment; the next photograph waits it out.
+            time.sleep(NOTE_SECONDS)
 
     def close(self):
         super().close()

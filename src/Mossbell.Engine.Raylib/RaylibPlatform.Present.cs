@@ -33,6 +33,10 @@ public sealed partial class RaylibPlatform
             {
                 failedScreenshots.Add(path);
             }
+            else
+            {
+                ScreenshotSaved?.Invoke(path);
+            }
         }
         EndDrawing();
     }

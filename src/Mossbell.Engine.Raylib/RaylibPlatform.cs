@@ -92,6 +92,8 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
 
     public event Action<bool>? ApplicationPauseChanged;
 
+    public event Action<string>? ScreenshotSaved;
+
     /// <summary>Input played back in place of the real mouse, touches and pad (the keyboard stays live); none reads the window.</summary>
     public IInputScript? Script { get; set; }
 

@@ -10,6 +10,7 @@ using Mossbell.Game.AgeGate;
 using Mossbell.Game.Audio;
 using Mossbell.Game.Core;
 using Mossbell.Game.DevMenu.Game;
+using Mossbell.Game.Fx;
 using Mossbell.Game.Menus;
 using Mossbell.Game.Progress;
 
@@ -85,6 +86,7 @@ public sealed class StartupSceneBuilder
         var scenesParent = Child(root, "Scenes");
         root.AddComponent<StoredVolumeLoader>();
         root.AddComponent<EscapeKeyHandler>();
+        root.AddComponent<ScreenNote>();
 
         var audio = root.AddComponent<AudioManager>();
         audio.templateAudioSourcePlayer = AudioSourceTemplate(root);

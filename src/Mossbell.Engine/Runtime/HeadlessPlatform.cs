@@ -55,6 +55,11 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Pretends the app went to the background (true) or came back (false).</summary>
     public void RaiseApplicationPause(bool paused) => ApplicationPauseChanged?.Invoke(paused);
 
+    /// <summary>Headless runs draw nothing to photograph; tests raise this as a window would after writing one.</summary>
+    public event Action<string>? ScreenshotSaved;
+
+    public void RaiseScreenshotSaved(string path) => ScreenshotSaved?.Invoke(path);
+
     public float BeginFrame(InputState input, GameTime time)
     {
         Script?.Apply(input, time.FrameCount + 1);

@@ -23,6 +23,9 @@ public interface IPlatform
     /// <summary>Raised with true when the app goes to the background (minimized, focus lost, closing) and false when it returns.</summary>
     event Action<bool>? ApplicationPauseChanged;
 
+    /// <summary>Raised with the file's path each time a screenshot (F12) has been written.</summary>
+    event Action<string>? ScreenshotSaved;
+
     /// <summary>Where sounds play; a machine without sound gives a <see cref="NullAudioDevice"/>.</summary>
     IAudioDevice AudioDevice { get; }
 

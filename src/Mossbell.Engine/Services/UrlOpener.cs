@@ -15,22 +15,25 @@ public sealed class UrlOpener(Log log)
     /// <summary>The local file that file: URLs may point at; none allows no file at all.</summary>
     public string? AllowedLocalFile { get; set; }
 
-    public void Open(string url)
+    /// <summary>Hands the URL to the system's opener; false when it was refused or no opener could start.</summary>
+    public bool Open(string url)
     {
         if (!IsAllowed(url, out var refusal))
         {
             log.Warning($"Refused to open URL '{url}': {refusal}");
-            return;
+            return false;
         }
         var info = OpenerFor(url);
         try
         {
             using var process = Process.Start(info);
             log.Info($"Opening URL '{url}'.");
+            return process is not null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Error($"Could not open URL '{url}' with '{info.FileName}': {e.Message}");
+            return false;
         }
     }
 

@@ -126,5 +126,5 @@ public sealed class AgeGateUi : SceneUiController
         OnAgeSubmitted?.Invoke(RoundAge(_ageSlider.Value));
     }
 
-    private void HandlePrivacyClicked() => App.Urls.Open(ManagerSystem.AgeGateManager.GetPrivacyPolicyLink());
+    private void HandlePrivacyClicked() => PrivacyPolicy.Open(App);
 }

@@ -39,12 +39,16 @@ public sealed class BtnWorldUi : Component
         TxtLevel.Text = "Level " + (current + 1);
         ObjLock.SetActive(!open);
         TxtUnlock.Owner.SetActive(!open);
-        TxtUnlock.Text = "Complete " + needed + " more\nlevels to unlock!";
+        TxtUnlock.Text = UnlockText(needed);
 
         ObjGlow.SetActive(open && current == 0);
         var height = open && !data.GetWorldUnlocked(WorldIndex + 1) ? TallHeight : ShortHeight;
         ThisRect.SetSize(1, height);
     }
+
+    /// <summary>"Complete 3 more\nlevels to unlock!", and "level" for the last one.</summary>
+    public static string UnlockText(int needed) =>
+        "Complete " + needed + " more\n" + (needed == 1 ? "level" : "levels") + " to unlock!";
 
     private void OpenWorld() => ManagerSystem.SceneManager.OpenScene(SceneNames.Game, WorldIndex);
 }

@@ -1,5 +1,6 @@
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
+using Mossbell.Game.AgeGate;
 using Mossbell.Game.Core;
 
 namespace Mossbell.Game.Menus;
@@ -80,7 +81,7 @@ public sealed class SettingsSceneState : SceneController, IEscapeAction
     private void OpenPrivacy()
     {
         ManagerSystem.SfxButtonClick.Play();
-        App.Urls.Open(ManagerSystem.AgeGateManager.GetPrivacyPolicyLink());
+        PrivacyPolicy.Open(App);
     }
 
     private void ToggleFullscreen()

@@ -27,6 +27,13 @@ public sealed class MainMenuTests
     };
 
     [Theory]
+    [InlineData(1, "Complete 1 more\nlevel to unlock!")]
+    [InlineData(2, "Complete 2 more\nlevels to unlock!")]
+    [InlineData(0, "Complete 0 more\nlevels to unlock!")]
+    public void The_unlock_text_says_level_for_one_and_levels_otherwise(int needed, string text) =>
+        Assert.Equal(text, BtnWorldUi.UnlockText(needed));
+
+    [Theory]
     [MemberData(nameof(Buttons))]
     public void A_world_button_shows_its_worlds_state(int[] progress, int world, bool open, int level, bool glows, float height, int needed)
     {
@@ -42,7 +49,7 @@ public sealed class MainMenuTests
         Assert.Equal(!open, button.TxtUnlock.Owner.ActiveSelf);
         Assert.Equal(glows, button.ObjGlow.ActiveSelf);
         Assert.Equal("Level " + level, button.TxtLevel.Text);
-        Assert.Equal($"Complete {needed} more\nlevels to unlock!", button.TxtUnlock.Text);
+        Assert.Equal(BtnWorldUi.UnlockText(needed), button.TxtUnlock.Text);
         Assert.Equal(height, button.ThisRect.Size.Y);
         Assert.Equal(600, button.ThisRect.Size.X);
     }

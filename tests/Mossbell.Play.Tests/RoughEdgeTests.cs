@@ -1,0 +1,79 @@
+using Mossbell.Engine.Input;
+using Mossbell.Engine.Scene;
+using Mossbell.Engine.Ui;
+using Mossbell.Game.AgeGate;
+using Mossbell.Game.Core;
+using Mossbell.Game.Fx;
+using Mossbell.Game.Menus;
+
+namespace Mossbell.Play.Tests;
+
+/// <summary>Small signs the game gives back: notes, the keyboard on the age slider, and how buttons react.</summary>
+[Collection(PlayCollection.Name)]
+public sealed class RoughEdgeTests
+{
+    [Fact]
+    public void A_screenshot_shows_a_brief_note_with_its_file_name()
+    {
+        using var data = new TempDirectory();
+        var session = new PlaySession(data.Path);
+        session.Run(2);
+
+        session.Platform.RaiseScreenshotSaved(Path.Combine(data.Path, "screenshot-20261230-070000-000.png"));
+        session.Run(30);
+        Assert.Equal("Screenshot saved: screenshot-20261230-070000-000.png", ScreenNote.Instance!.Line1);
+        session.Run(90);
+        Assert.Null(ScreenNote.Instance.Line1);
+    }
+
+    [Fact]
+    public void Privacy_policy_says_when_no_browser_could_open_it_and_where_the_shipped_page_is()
+    {
+        using var data = new TempDirectory();
+        var session = new PlaySession(data.Path);
+        session.Run(2);
+        var shipped = session.App.Urls.AllowedLocalFile!;
+        ManagerSystem.AgeGateManager.SetPrivacyPolicyLink("gopher://example.org/privacy");
+
+        var ui = ((AgeGateScene)ManagerSystem.SceneManager.CurrentSceneController!).GetUi()!;
+        session.Input.FromNow().Tap(session.ScreenPoint(ui.PrivacyButton.Owner.GetComponent<UiRect>()!, ui.GetUiCamera()));
+        session.RunScript();
+
+        Assert.Equal(PrivacyPolicy.NoBrowser, ScreenNote.Instance!.Line1);
+        Assert.Equal(PrivacyPolicy.ShippedAt + shipped, ScreenNote.Instance.Line2);
+    }
+
+    [Fact]
+    public void Once_pressed_the_age_slider_moves_by_one_year_with_each_arrow_key()
+    {
+        using var data = new TempDirectory();
+        var session = new PlaySession(data.Path);
+        session.Run(2);
+        var ui = ((AgeGateScene)ManagerSystem.SceneManager.CurrentSceneController!).GetUi()!;
+        session.Input.FromNow().Tap(session.ScreenPoint(ui.AgeSlider.HandleRect!, ui.GetUiCamera()));
+        session.RunScript();
+        var start = ui.AgeSlider.Value;
+
+        session.Input.FromNow().KeyTap(Key.Right).KeyTap(Key.Right).KeyTap(Key.Right).KeyTap(Key.Left);
+        session.RunScript();
+
+        Assert.Equal(start + 2, ui.AgeSlider.Value);
+        Assert.Equal((start + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), ui.AgeDisplayLabel!.Text);
+        Assert.True(ui.ConfirmButton.Interactable);
+    }
+
+    [Fact]
+    public void Every_button_of_every_screen_grows_under_the_pointer_and_shrinks_when_pressed()
+    {
+        using var data = new TempDirectory();
+        var session = new PlaySession(data.Path);
+        var scenes = ManagerSystem.SceneManager;
+        var templates = scenes.Scenes.Concat(scenes.OverlayScenes).Select(s => s.Owner).ToList();
+        var catalogue = ManagerSystem.DataManager.GetProgressionData()!;
+        templates.AddRange(new SceneObject?[] { catalogue.World2ButtonTemplate, catalogue.World3ButtonTemplate, catalogue.World4ButtonTemplate }.OfType<SceneObject>());
+
+        var buttons = templates.SelectMany(t => t.GetComponentsInChildren<Button>(includeInactive: true)).ToList();
+        Assert.True(buttons.Count > 30);
+        Assert.All(buttons, b => Assert.True(b.HoveredScale > 1 && b.PressedScale < 1, $"{b.Owner.Name} barely reacts"));
+    }
+}
