@@ -2,7 +2,8 @@ namespace Mossbell.Engine.Runtime;
 
 /// <summary>
 /// One frame, always in this order:
-/// 1. input: the platform writes this frame's input, then the pad's (and UI pointer events are dispatched);
+/// 1. input: the platform writes this frame's input, then the pad's, the pad's cursor reports
+///    itself as the pointer, and UI pointer events are dispatched;
 /// 2. time: the clock advances by the real frame time, clamped and scaled; services poll
 ///    (remote configuration raises its update here, on the main thread);
 /// 3. first-frame calls of components that became live since the last frame;
@@ -26,6 +27,7 @@ public sealed partial class App
         Input.BeginFrame();
         var realSeconds = Platform.BeginFrame(Input, Time);
         Platform.ReadGamepad(Input.Gamepad, Time);
+        UpdateCursor(realSeconds);
         DispatchPointerEvents();
         Profile.Mark(FramePhase.Input);
 

@@ -127,6 +127,7 @@ public sealed partial class MapController : Component
         {
             UpdateWithMouse();
         }
+        UpdateWithPad();
     }
 
     protected override void OnLateUpdate()

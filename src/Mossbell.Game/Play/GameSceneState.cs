@@ -145,6 +145,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     {
         LevelTimer += App.Time.DeltaTime;
         HandleInput();
+        HandlePadBoosters();
         if (LocatorDuration > 0)
         {
             HandleLocatorUpdate();
