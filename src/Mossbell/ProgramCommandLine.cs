@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using Mossbell.Autoplay;
 using Mossbell.Game.Core;
 
 namespace Mossbell;
@@ -51,6 +52,11 @@ public static class ProgramCommandLine
             HelpName = "N",
             CustomParser = result => ParseCount(result, "--autoplay-levels"),
         };
+        var autoplayInput = new Option<AutoplayInput>("--autoplay-input")
+        {
+            Description = "What the autoplay plays with: mouse (the default) or gamepad",
+            HelpName = "mouse|gamepad",
+        };
         var printLayout = new Option<string?>("--print-layout")
         {
             Description = "Keep a JSON file of where the buttons and objectives are on screen (top-left origin)",
@@ -61,13 +67,13 @@ public static class ProgramCommandLine
 
         var root = new RootCommand("Mossbell, a calm hidden-object game.")
         {
-            dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay, autoplayAge, autoplayLevels, printLayout, privacyUrl, profile,
+            dataDir, window, fullscreen, mute, headless, frames, screenshot, seed, dev, autoplay, autoplayAge, autoplayLevels, autoplayInput, printLayout, privacyUrl, profile,
         };
         root.Validators.Add(result =>
         {
             if (result.GetResult(autoplay) is null)
             {
-                foreach (var needsAutoplay in new Option[] { autoplayAge, autoplayLevels })
+                foreach (var needsAutoplay in new Option[] { autoplayAge, autoplayLevels, autoplayInput })
                 {
                     if (result.GetResult(needsAutoplay) is { Implicit: false })
                     {
@@ -90,6 +96,7 @@ public static class ProgramCommandLine
             Autoplay = result.GetValue(autoplay),
             AutoplayAge = result.GetValue(autoplayAge),
             AutoplayLevels = result.GetValue(autoplayLevels),
+            AutoplayInput = result.GetValue(autoplayInput),
             PrintLayout = result.GetValue(printLayout),
             PrivacyUrl = result.GetValue(privacyUrl),
             Profile = result.GetValue(profile),

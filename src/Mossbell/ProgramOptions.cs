@@ -1,3 +1,4 @@
+using Mossbell.Autoplay;
 namespace Mossbell;
 
 /// <summary>Everything the command line decided; later tools add their own fields here.</summary>
@@ -35,6 +36,9 @@ public sealed record ProgramOptions
 
     /// <summary>The autoplay ends the run at the main menu after winning this many levels; 0 plays on.</summary>
     public int AutoplayLevels { get; init; }
+
+    /// <summary>What the autoplay plays with: the mouse, or a pad and its cursor.</summary>
+    public AutoplayInput AutoplayInput { get; init; }
 
     /// <summary>Keeps a JSON file here up to date with where the named buttons and the objectives are on the screen.</summary>
     public string? PrintLayout { get; init; }

@@ -40,6 +40,32 @@ public sealed class AutoplayTests
         }
     }
 
+    [Fact]
+    public void On_the_pad_alone_the_autoplay_passes_the_age_gate_and_wins_the_first_level_with_a_booster()
+    {
+        using var data = new TempDirectory();
+        var play = new PlayThrough(data.Path, levelLimit: 1, age: 40, input: AutoplayInput.Gamepad);
+        var mouseDowns = 0;
+        play.AutoplayTo<GameSceneState>(seconds: 60);
+        Assert.Equal(40, play.App.Settings.GetInt(AgeGateManager.KEY_USER_AGE, -1));
+        Assert.True(play.App.Cursor.IsShown);
+
+        play.AutoplayUntil(() =>
+        {
+            mouseDowns += play.App.Input.Gamepad.GetButtonDown(Engine.Input.GamepadButton.A) ? 0 : play.App.Input.GetMouseButtonDown(0) ? 1 : 0;
+            return play.Autoplayer.Finished;
+        }, "the end of the run", seconds: 600);
+
+        Assert.IsType<MainMenuSceneState>(play.Scene);
+        Assert.False(play.Autoplayer.Stuck);
+        Assert.Equal(1, play.Autoplayer.Stats.LevelsWon);
+        Assert.True(play.Autoplayer.Stats.BoostersUsed >= 1, play.Autoplayer.Stats.Summary());
+        Assert.Equal(1, ManagerSystem.SaveManager.GetCurrentLevel(0));
+        // Every press of the pointer came from the pad's A.
+        Assert.Equal(0, mouseDowns);
+        play.AssertNoErrors();
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(12)]

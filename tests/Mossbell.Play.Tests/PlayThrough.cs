@@ -12,10 +12,10 @@ namespace Mossbell.Play.Tests;
 /// </summary>
 internal sealed class PlayThrough
 {
-    public PlayThrough(string dataDirectory, int levelLimit = 0, int age = 30)
+    public PlayThrough(string dataDirectory, int levelLimit = 0, int age = 30, AutoplayInput input = AutoplayInput.Mouse)
     {
         Session = new PlaySession(dataDirectory);
-        Autoplayer = new Autoplayer(Session.App, age, levelLimit);
+        Autoplayer = new Autoplayer(Session.App, age, levelLimit, input);
         Look = new ScreenLook(Session.App);
     }
 

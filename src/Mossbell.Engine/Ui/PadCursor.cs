@@ -174,8 +174,9 @@ public sealed class PadCursor
         }
         var scale = MathF.Max(0.5f, MathF.Min(screen.X, screen.Y) / 720f);
         var edge = (Outline ? 4.5f : 2f) * scale;
-        Arrow(list, Position, 26 * scale + edge * 2.4f, new Color(0.12f, 0.1f, 0.16f), new Vector2(-edge * 0.4f, edge));
-        Arrow(list, Position, 26 * scale, Color.White, Vector2.Zero);
+        var size = 32 * scale;
+        Arrow(list, Position, size + edge * 2.4f, new Color(0.12f, 0.1f, 0.16f), new Vector2(-edge * 0.4f, edge));
+        Arrow(list, Position, size, Color.White, Vector2.Zero);
     }
 
     private static void Arrow(DrawList list, Vector2 tip, float size, Color color, Vector2 shift)

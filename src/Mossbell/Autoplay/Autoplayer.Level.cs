@@ -194,6 +194,11 @@ public sealed partial class Autoplayer
         {
             zoomedOutAt = camera.OrthographicSize;
         }
+        if (OnPad)
+        {
+            PadZoom(wheelAt, outward);
+            return;
+        }
         hands.FromNow().MoveTo(wheelAt).Wheel(0, outward ? -1 : 1);
         nextLookFrame = hands.Cursor + 2;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Engine.Input;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.AgeGate;
 using Mossbell.Game.Menus;
@@ -41,6 +42,15 @@ public sealed partial class Autoplayer
             return;
         }
         var away = wanted + 10 <= slider.MaxValue ? wanted + 10 : wanted - 10;
+        if (OnPad)
+        {
+            padPlan.Enqueue(PadStep.Steer(look.PointOf(handle)));
+            padPlan.Enqueue(PadStep.Button(GamepadButton.A, down: true));
+            padPlan.Enqueue(PadStep.Steer(SliderPoint(slider, track, away)));
+            padPlan.Enqueue(PadStep.Steer(SliderPoint(slider, track, wanted)));
+            padPlan.Enqueue(PadStep.Button(GamepadButton.A, down: false));
+            return;
+        }
         hands.FromNow().Press(look.PointOf(handle))
             .MoveTo(SliderPoint(slider, track, away), 10)
             .MoveTo(SliderPoint(slider, track, wanted), 10)

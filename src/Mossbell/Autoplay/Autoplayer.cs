@@ -27,6 +27,7 @@ public sealed partial class Autoplayer : IInputScript
     private readonly ScreenLook look;
     private readonly int age;
     private readonly int levelLimit;
+    private readonly AutoplayInput input;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<MenuVisit> menuVisits = [];
 
@@ -40,12 +41,18 @@ public sealed partial class Autoplayer : IInputScript
 
     /// <param name="age">The age given at the age gate.</param>
     /// <param name="levelLimit">Levels to win before the run ends at the main menu; 0 plays on.</param>
-    public Autoplayer(App app, int age, int levelLimit)
+    /// <param name="input">What the autoplay plays with; a pad is connected at the first frame.</param>
+    public Autoplayer(App app, int age, int levelLimit, AutoplayInput input = AutoplayInput.Mouse)
     {
         this.app = app;
         this.age = age;
         this.levelLimit = levelLimit;
+        this.input = input;
         look = new ScreenLook(app);
+        if (OnPad)
+        {
+            hands.At(1).PadConnect();
+        }
     }
 
     /// <summary>True once the run is over: the levels are won and the main menu is back, or it got stuck.</summary>
@@ -55,7 +62,7 @@ public sealed partial class Autoplayer : IInputScript
     public bool Stuck { get; private set; }
 
     /// <summary>True between gestures: everything planned has been played and no button is held.</summary>
-    public bool HandsFree => hands.IsIdle;
+    public bool HandsFree => hands.IsIdle && padPlan.Count == 0;
 
     public AutoplayStats Stats => new(levelsWon, finds + FoundInLevel, boostersUsed, app.Time.FrameCount, clock.Elapsed);
 
@@ -69,12 +76,15 @@ public sealed partial class Autoplayer : IInputScript
 
     public void Apply(InputState input, int frame)
     {
-        if (!Finished && hands.IsIdle && frame >= nextLookFrame && app.Time.Time >= nextLookTime)
+        if (hands.IsIdle && !PlayPadPlan() && !Finished && frame >= nextLookFrame && app.Time.Time >= nextLookTime)
         {
             LookAndPlan();
+            PlayPadPlan();
         }
         hands.Apply(input, frame);
     }
+
+    public void ApplyGamepad(GamepadState gamepad, int frame) => hands.ApplyGamepad(gamepad, frame);
 
     private void LookAndPlan()
     {
@@ -99,6 +109,10 @@ public sealed partial class Autoplayer : IInputScript
                 return;
             case SettingsSceneState settings:
                 PressOrWait(settings.BtnClose);
+                return;
+            case not null when OnPad:
+                PadBack();
+                WaitSeconds(0.5);
                 return;
             case not null:
                 hands.FromNow().KeyTap(Key.Escape);
@@ -155,6 +169,11 @@ public sealed partial class Autoplayer : IInputScript
 
     private void Tap(Vector2 point, int settleFrames = 4)
     {
+        if (OnPad)
+        {
+            PadTap(point);
+            return;
+        }
         hands.FromNow().Tap(point);
         nextLookFrame = hands.Cursor + settleFrames;
     }
@@ -165,6 +184,11 @@ public sealed partial class Autoplayer : IInputScript
     /// </summary>
     private void Drag(Vector2 from, Vector2 to)
     {
+        if (OnPad)
+        {
+            PadDrag(from, to);
+            return;
+        }
         var way = to - from;
         hands.FromNow().Press(from)
             .MoveTo(from + way * 0.7f, 10)

@@ -32,11 +32,11 @@ public sealed class ProgramTools
         Autoplayer? autoplayer = null;
         if (options.Autoplay)
         {
-            autoplayer = new Autoplayer(app, options.AutoplayAge, options.AutoplayLevels);
+            autoplayer = new Autoplayer(app, options.AutoplayAge, options.AutoplayLevels, options.AutoplayInput);
             useScript(autoplayer);
             app.Log.Info(options.AutoplayLevels > 0
-                ? $"Autoplay: age {options.AutoplayAge}, {options.AutoplayLevels} levels"
-                : $"Autoplay: age {options.AutoplayAge}, playing on");
+                ? $"Autoplay: age {options.AutoplayAge}, {options.AutoplayLevels} levels, by {InputName(options.AutoplayInput)}"
+                : $"Autoplay: age {options.AutoplayAge}, playing on, by {InputName(options.AutoplayInput)}");
         }
         var layout = options.PrintLayout is { } path ? new LayoutPrinter(app, Path.GetFullPath(path)) : null;
         app.Profile.Enabled = options.Profile;
@@ -52,6 +52,8 @@ public sealed class ProgramTools
             profile.Clear();
         }
     }
+
+    private static string InputName(AutoplayInput input) => input == AutoplayInput.Gamepad ? "gamepad" : "mouse";
 
     /// <summary>Logs the autoplay's summary; the exit code is 1 when the autoplay got stuck.</summary>
     public int Finish()
