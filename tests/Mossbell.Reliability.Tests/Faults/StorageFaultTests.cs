@@ -34,6 +34,23 @@ public sealed class StorageFaultTests
     }
 
     [Fact]
+    public void A_reward_the_disk_refused_is_saved_by_itself_once_the_disk_takes_writes_again()
+    {
+        using var dir = new TempDirectory();
+        StoredProgress.Write(dir.Path, StoredProgress.SaveText(4, 1), StoredProgress.CoinsText(300));
+        var game = new GameSession(dir.Path).Frames(2);
+        var fault = WriteFault.Make(dir.Path);
+
+        ManagerSystem.CurrencyManager.AddCurrency("coins", 500);
+        game.Frames(2);
+        Assert.Equal(StoredProgress.CoinsText(300), StoredProgress.Open(dir.Path).GetString(StoredProgress.CoinsKey));
+
+        fault.Dispose();
+        game.Frames(90);
+        Assert.Equal(StoredProgress.CoinsText(800), StoredProgress.Open(dir.Path).GetString(StoredProgress.CoinsKey));
+    }
+
+    [Fact]
     public void A_data_directory_whose_parent_is_a_file_still_lets_the_game_play()
     {
         using var dir = new TempDirectory();
