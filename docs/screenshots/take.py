@@ -24,8 +24,10 @@ BOOSTERS = ["booster_hint", "booster_magnet", "booster_location"]
 
 def settings(progression, coins=None, tips_seen=True):
     """A settings.json past the age gate with the given levels completed per world (and, unless
-    asked, every booster's one-time tip already seen, so the levels show without it)."""
-    record = {"CurrentLevelIndex": 0, "CurrentWorldIndex": 0,
+    asked, every booster's one-time tip already seen, so the levels show without it). The world
+    last played is the last one with progress, so the menu opens there."""
+    played = max((i for i, done in enumerate(progression) if done), default=0)
+    record = {"CurrentLevelIndex": 0, "CurrentWorldIndex": played,
               "CurrentProgression": progression + [0] * (24 - len(progression)), "ProgressionDataId": ""}
     strings = {"mossbellSaveData": json.dumps(record, separators=(",", ":"))}
     if coins is not None:
