@@ -97,6 +97,13 @@ def level_settled(window):
 def open_level(window, world):
     """Opens the world's next level from the menu, which opens scrolled to the world being played."""
     button = f"World{world}"
+    menu = window.scene("MainMenuScene")
+    # Where the menu has not brought the world into view, the gallery scrolls down to it.
+    for _ in range(4):
+        if pressable(menu, button):
+            break
+        scroll(window, 300)
+        menu = window.layout()
     menu = window.still(lambda l: l["scene"] == "MainMenuScene" and pressable(l, button), f"{button} in view", quiet=1.5)
     window.press(menu, button)
     return level_settled(window)
@@ -191,8 +198,8 @@ def boosters(program, out):
         w.close()
 
 
-def worlds(program, out):
-    """The menu with three worlds open, then a level of each later world."""
+def menu_progress(program, out):
+    """The menu with three worlds open, at the one being played and scrolled back."""
     w = Window(program, "1280x720", settings(LEVELS_DONE_ALL_WORLDS, coins=1250))
     try:
         w.scene("MainMenuScene", "World3")
@@ -201,18 +208,23 @@ def worlds(program, out):
         w.shoot(out, "main-menu-progress-scrolled")
     finally:
         w.close()
+
+
+def worlds(program, out):
+    """A level of each later world at its opening view, and the Harbour's after some finds."""
     # The menu opens at the world being played, so each later world's level is one click away.
     for world, name in ((1, "level-world2"), (2, "level-world3"), (3, "level-world4")):
         w = Window(program, "1280x720", settings(LEVELS_DONE_ALL_WORLDS[:world] + [3]))
         try:
             level = open_level(w, world)
+            w.shoot(out, name)
             if world == 1:
-                # Some finds first: counts on the strip and a checkmark where a kind is complete.
+                # Some finds: counts on the strip and a checkmark where a kind is complete.
                 for objective in [o for o in level["objectives"] if o["open"]]:
                     w.click(objective["x"], objective["y"])
                     time.sleep(0.4)
                 level_settled(w)
-            w.shoot(out, name)
+                w.shoot(out, "level-finds")
         finally:
             w.close()
 
@@ -279,7 +291,7 @@ def other_windows(program, out):
 
 
 def main(program, out):
-    only = sys.argv[3:] or ["first_screens", "boosters", "worlds", "reward_and_unlock", "shop", "strip", "other_windows"]
+    only = sys.argv[3:] or ["first_screens", "boosters", "menu_progress", "worlds", "reward_and_unlock", "shop", "strip", "other_windows"]
     for step in only:
         globals()[step](program, out)
     return 0

@@ -77,7 +77,7 @@ internal static class LevelLimits
 
     /// <summary>
     /// Objectives never drop from one level to the next; clutter and cover are higher over the last
-    /// four levels than over the first four; each infinite level is at least the top of the ramp.
+    /// four levels than over levels 2 to 5; each infinite level is at least the top of the ramp.
     /// </summary>
     private static void CheckRamp(List<LevelSummary> authored, List<LevelSummary> infinite, List<string> failures)
     {
@@ -95,11 +95,12 @@ internal static class LevelLimits
         }
         foreach (var (name, measure) in Ramped)
         {
-            var first = authored.Take(4).Average(measure);
+            // From the second level: a first level kept easy on purpose must not make a flat world look as if it rose.
+            var first = authored.Skip(1).Take(4).Average(measure);
             var last = authored.TakeLast(4).Average(measure);
             if (last <= first)
             {
-                failures.Add($"world {world}: {name} does not rise ({first:0.##} over the first four levels, {last:0.##} over the last four)");
+                failures.Add($"world {world}: {name} does not rise ({first:0.##} over levels 2 to 5, {last:0.##} over the last four)");
             }
             var top = authored.TakeLast(3).Average(measure) * TopTolerance;
             foreach (var level in infinite.Where(l => measure(l) < top))
