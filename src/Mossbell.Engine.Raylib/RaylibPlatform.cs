@@ -14,6 +14,9 @@ namespace Mossbell.Engine.Raylib;
 /// </summary>
 public sealed partial class RaylibPlatform : IPlatform, IDisposable
 {
+    /// <summary>What the name of every F12 screenshot starts with.</summary>
+    public const string ScreenshotPrefix = "screenshot-";
+
     private readonly WindowInput windowInput = new();
     private readonly GamepadInput gamepadInput = new();
     private Log log = new();
@@ -109,7 +112,7 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         }
         if (input.GetKeyDown(Key.F12) && ScreenshotDirectory is { } dir)
         {
-            RequestScreenshot(Path.Combine(dir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            RequestScreenshot(Path.Combine(dir, $"{ScreenshotPrefix}{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
         }
         if (!IsFullscreen && !IsWindowMinimized())
         {

@@ -3,6 +3,7 @@ using Mossbell.Content;
 using Mossbell.Content.Startup;
 using Mossbell.Engine.Raylib;
 using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Services;
 using Mossbell.Engine.Storage;
 using Mossbell.Game.Core;
 using Mossbell.Game.DevMenu.Game;
@@ -12,12 +13,19 @@ namespace Mossbell;
 /// <summary>Builds the app on the chosen platform, starts the game and runs its frames.</summary>
 public static class GameRunner
 {
+    /// <summary>The files the game keeps in its data directory, by how their names start.</summary>
+    private static readonly string[] OwnFilePrefixes =
+    [
+        App.SettingsFileName, LocalAnalytics.FileName, LocalAnalytics.AdvertisingIdFileName,
+        LocalRemoteConfig.FileName, LogFileSink.FilePrefix, RaylibPlatform.ScreenshotPrefix,
+    ];
+
     public static int Run(ProgramOptions options)
     {
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
         try
         {
-            DataDirectory.MakeOwnerOnly(dataDirectory);
+            DataDirectory.MakeOwnerOnly(dataDirectory, OwnFilePrefixes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -12,7 +12,9 @@ namespace Mossbell;
 /// </summary>
 public sealed class LogFileSink : ILogSink
 {
-    public const string FileName = "mossbell.log";
+    /// <summary>What the name of the log and of each earlier run's log starts with.</summary>
+    public const string FilePrefix = "mossbell.";
+    public const string FileName = FilePrefix + "log";
     public const int KeptFiles = 5;
 
     private readonly string directory;
@@ -42,7 +44,7 @@ public sealed class LogFileSink : ILogSink
         }
     }
 
-    public static string RotatedName(int generation) => generation == 0 ? FileName : $"mossbell.{generation}.log";
+    public static string RotatedName(int generation) => generation == 0 ? FileName : $"{FilePrefix}{generation}.log";
 
     public void Write(LogLevel level, string message)
     {

@@ -56,10 +56,12 @@ public static class DataDirectory
     }
 
     /// <summary>
-    /// Makes the folder and every file already in it its owner's alone (Linux and macOS), however
-    /// they were left: a folder made by an older version, or files copied in by hand.
+    /// Makes the folder and the game's own files in it (those whose names start with one of
+    /// <paramref name="ownFilePrefixes"/>) its owner's alone on Linux and macOS, however they were
+    /// left: a folder made by an older version, or files copied in by hand. Other files are the
+    /// player's (a --data-dir may name a folder that holds more than the game's) and keep their modes.
     /// </summary>
-    public static void MakeOwnerOnly(string path)
+    public static void MakeOwnerOnly(string path, IReadOnlyList<string> ownFilePrefixes)
     {
         Ensure(path);
         if (OperatingSystem.IsWindows())
@@ -69,10 +71,23 @@ public static class DataDirectory
         foreach (var file in new DirectoryInfo(path).EnumerateFiles())
         {
             // Links are left alone: changing one would change the file it points to.
-            if (file.LinkTarget is null && file.UnixFileMode != (UnixFileMode.UserRead | UnixFileMode.UserWrite))
+            if (file.LinkTarget is null && IsOwnFile(file.Name, ownFilePrefixes)
+                && file.UnixFileMode != (UnixFileMode.UserRead | UnixFileMode.UserWrite))
             {
                 file.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
             }
         }
+    }
+
+    private static bool IsOwnFile(string name, IReadOnlyList<string> ownFilePrefixes)
+    {
+        foreach (var prefix in ownFilePrefixes)
+        {
+            if (name.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -40,7 +40,7 @@ public sealed class FilePermissionTests
     }
 
     [Fact]
-    public void A_data_directory_left_open_to_others_is_tightened_with_every_file_in_it()
+    public void A_data_directory_left_open_to_others_is_tightened_with_every_file_of_the_games_in_it()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -57,13 +57,22 @@ public sealed class FilePermissionTests
             File.SetUnixFileMode(file, open);
         }
         File.SetUnixFileMode(dir.Path, open | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+        // A file of the player's own in a folder given with --data-dir is not the game's to change.
+        var script = dir.File("notes.sh");
+        File.WriteAllText(script, "echo hello\n");
+        var scriptMode = open | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(script, scriptMode);
 
         RunningProgram.RunAndKill("Mossbell.dll", ["--headless", "--frames", "30", "--data-dir", dir.Path], TimeSpan.FromSeconds(60));
 
         Assert.Equal((UnixFileMode)0, File.GetUnixFileMode(dir.Path) & OthersAndGroup);
         foreach (var file in Directory.GetFiles(dir.Path))
         {
-            Assert.True((File.GetUnixFileMode(file) & OthersAndGroup) == 0, $"{file} is {File.GetUnixFileMode(file)}");
+            if (file != script)
+            {
+                Assert.True((File.GetUnixFileMode(file) & OthersAndGroup) == 0, $"{file} is {File.GetUnixFileMode(file)}");
+            }
         }
+        Assert.Equal(scriptMode, File.GetUnixFileMode(script));
     }
 }
