@@ -7,21 +7,18 @@ namespace Mossbell.Reliability.Tests.Faults;
 
 /// <summary>
 /// The real program on a disk that fills up while it plays: a small tmpfs, where the machine lets
-/// the tests mount one (Linux as root). Without one, <see cref="StorageFaultTests"/> covers the
-/// same refusals through an injected fault.
+/// the tests mount one (Linux as root); skipped, saying so, elsewhere, where
+/// <see cref="StorageFaultTests"/> covers the same refusals through an injected fault.
 /// </summary>
 public sealed class FullDiskTests
 {
-    [Fact]
+    [TmpfsFact]
     public void A_disk_that_fills_during_play_lets_the_levels_finish_and_leaves_only_whole_lines()
     {
         using var dir = new TempDirectory();
         var mount = dir.File("disk");
         Directory.CreateDirectory(mount);
-        if (!Mount(mount))
-        {
-            return;
-        }
+        Assert.True(Mount(mount), "a tmpfs mounted when the test was found, but not now");
         try
         {
             var data = Path.Combine(mount, "mossbell");
@@ -46,12 +43,14 @@ public sealed class FullDiskTests
         }
         finally
         {
-            Run("umount", mount);
+            Unmount(mount);
         }
     }
 
-    private static bool Mount(string path) =>
+    internal static bool Mount(string path) =>
         OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess && Run("mount", "-t", "tmpfs", "-o", "size=192k", "tmpfs", path);
+
+    internal static bool Unmount(string path) => Run("umount", path);
 
     /// <summary>Fills the disk with one file, then frees about <paramref name="free"/> bytes of it.</summary>
     private static void FillLeaving(string mount, int free)
@@ -87,6 +86,34 @@ public sealed class FullDiskTests
         catch (System.ComponentModel.Win32Exception)
         {
             return false;
+        }
+    }
+}
+
+/// <summary>
+/// A test that needs a small disk of its own; skipped, saying why, where no tmpfs can be mounted
+/// (not Linux, not root, or a container that forbids it). The reason is in the name too, since a
+/// plain dotnet test prints only the names of skipped tests.
+/// </summary>
+public sealed class TmpfsFactAttribute : FactAttribute
+{
+    private static readonly Lazy<bool> CanMount = new(() =>
+    {
+        using var probe = new TempDirectory();
+        if (!FullDiskTests.Mount(probe.Path))
+        {
+            return false;
+        }
+        FullDiskTests.Unmount(probe.Path);
+        return true;
+    });
+
+    public TmpfsFactAttribute([System.Runtime.CompilerServices.CallerMemberName] string test = "")
+    {
+        if (!CanMount.Value)
+        {
+            Skip = "Full-disk test skipped: no tmpfs can be mounted here (it needs Linux and root).";
+            DisplayName = $"{test} (skipped: no tmpfs can be mounted; needs Linux and root)";
         }
     }
 }
