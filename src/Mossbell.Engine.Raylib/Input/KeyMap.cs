@@ -52,6 +52,10 @@ internal static class KeyMap
         keys[(int)Key.LeftShift] = KeyboardKey.LeftShift;
         keys[(int)Key.LeftControl] = KeyboardKey.LeftControl;
         keys[(int)Key.LeftAlt] = KeyboardKey.LeftAlt;
+        keys[(int)Key.Equal] = KeyboardKey.Equal;
+        keys[(int)Key.Minus] = KeyboardKey.Minus;
+        keys[(int)Key.KeypadAdd] = KeyboardKey.KpAdd;
+        keys[(int)Key.KeypadSubtract] = KeyboardKey.KpSubtract;
         return keys;
     }
 }

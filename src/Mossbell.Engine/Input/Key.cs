@@ -30,4 +30,10 @@ public enum Key
     LeftShift,
     LeftControl,
     LeftAlt,
+
+    /// <summary>The key with = and + on it.</summary>
+    Equal,
+    Minus,
+    KeypadAdd,
+    KeypadSubtract,
 }

@@ -23,6 +23,7 @@ public sealed partial class App
         Rendering.Build(Cameras.All, Log);
         // Diagnostic overlays go on top of the last camera's picture, whatever layers that camera draws.
         ui?.Immediate.Emit(Rendering.DrawList);
+        ui?.EmitFocusRing(Rendering.DrawList);
         Cursor.Emit(Rendering.DrawList, Platform.ScreenSize);
         Rendering.DrawList.Batch(Platform);
     }

@@ -10,7 +10,8 @@ namespace Mossbell.Engine.Ui;
 /// the longer it is held; while it moves it bends gently towards the button or slider it heads
 /// for and slows over one, so controls are easy to hit. Nothing on the map pulls it: it never
 /// finds an item by itself. A taps where it points (it is the mouse's primary button to the game);
-/// B is Escape. The cursor shows as soon as the stick moves and hides when the real mouse moves.
+/// B is Escape. On the keyboard I, J, K and L move it and Enter or Space tap with it while no
+/// control has the focus. The cursor shows as soon as it moves and hides when the real mouse moves.
 /// It runs in the frame's input phase, before the UI hears the pointer.
 /// </summary>
 public sealed class PadCursor
@@ -46,6 +47,9 @@ public sealed class PadCursor
     /// <summary>Draws the cursor with a thick dark outline, to stand out over busy pictures.</summary>
     public bool Outline { get; set; }
 
+    /// <summary>Hides the cursor until the stick moves again (the keys or the d-pad took over).</summary>
+    public void Hide() => IsShown = false;
+
     internal void Update(App app, float seconds)
     {
         var input = app.Input;
@@ -65,6 +69,10 @@ public sealed class PadCursor
         }
 
         var stick = Rested(pad.GetStick(GamepadStick.Left));
+        if (stick == Vector2.Zero)
+        {
+            stick = KeyWay(input);
+        }
         if (stick != Vector2.Zero)
         {
             Show(reported);
@@ -80,13 +88,15 @@ public sealed class PadCursor
         {
             input.SetMousePosition(Position);
         }
-        if (pad.GetButtonDown(GamepadButton.A) && (IsShown || app.Ui.Focused is null))
+        // Enter and Space tap with a shown cursor only while no control has the keyboard's focus.
+        var keyPress = IsShown && app.Ui.Focused is null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space));
+        if (!pressing && (keyPress || (pad.GetButtonDown(GamepadButton.A) && (IsShown || app.Ui.Focused is null))))
         {
             Show(reported);
             input.SetMouseButton(0, true, Position);
             pressing = true;
         }
-        if (pressing && !pad.GetButton(GamepadButton.A))
+        if (pressing && !pad.GetButton(GamepadButton.A) && !input.GetKey(Key.Enter) && !input.GetKey(Key.Space))
         {
             input.SetMouseButton(0, false, Position);
             pressing = false;
@@ -145,6 +155,15 @@ public sealed class PadCursor
             }
         }
         Position = Vector2.Clamp(Position + step, Vector2.Zero, screen);
+    }
+
+    // I, J, K and L move the cursor as the stick pushed fully would.
+    private static Vector2 KeyWay(InputState input)
+    {
+        var way = new Vector2(
+            (input.GetKey(Key.L) ? 1 : 0) - (input.GetKey(Key.J) ? 1 : 0),
+            (input.GetKey(Key.I) ? 1 : 0) - (input.GetKey(Key.K) ? 1 : 0));
+        return way == Vector2.Zero ? way : Vector2.Normalize(way);
     }
 
     private static Vector2 Rested(Vector2 stick)

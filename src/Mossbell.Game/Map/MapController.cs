@@ -127,7 +127,7 @@ public sealed partial class MapController : Component
         {
             UpdateWithMouse();
         }
-        UpdateWithPad();
+        UpdateWithoutMouse();
     }
 
     protected override void OnLateUpdate()

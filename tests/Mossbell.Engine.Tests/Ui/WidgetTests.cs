@@ -154,15 +154,22 @@ public sealed class WidgetTests
         Assert.Equal(2, clicks);
         Assert.Equal(12, slider.Value);
 
-        // A press on the slider gives it the focus; then each arrow moves it by one.
+        // A press on the slider gives it the focus; then each side arrow moves it by one.
         ui.Script.FromNow().Tap(new Vector2(401, 250));
         ui.Frames(3);
         Assert.Same(slider, ui.App.Ui.Focused);
         Assert.False(button.IsFocused);
-        ui.Script.FromNow().KeyTap(Key.Right).KeyTap(Key.Right).KeyTap(Key.Up).KeyTap(Key.Left);
-        ui.Frames(8);
-        Assert.Equal(2, slider.Value);
+        ui.Script.FromNow().KeyTap(Key.Right).KeyTap(Key.Right).KeyTap(Key.Left);
+        ui.Frames(6);
+        Assert.Equal(1, slider.Value);
 
+        // The slider has no use for the up arrow: it takes the focus to the button above.
+        ui.Script.FromNow().KeyTap(Key.Up);
+        ui.Frames(2);
+        Assert.Same(button, ui.App.Ui.Focused);
+        Assert.Equal(1, slider.Value);
+
+        ui.App.Ui.Focus(slider);
         slider.Owner.SetActive(false);
         ui.Frames(1);
         Assert.Null(ui.App.Ui.Focused);

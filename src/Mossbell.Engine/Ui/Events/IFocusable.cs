@@ -8,8 +8,11 @@ namespace Mossbell.Engine.Ui;
 /// </summary>
 public interface IFocusable
 {
-    /// <summary>One of <see cref="UiSystem.FocusKeys"/> was pressed while this control had the focus.</summary>
-    void OnFocusKey(Key key);
+    /// <summary>
+    /// One of <see cref="UiSystem.FocusKeys"/> was pressed while this control had the focus; false
+    /// when the control has no use for it, so an arrow moves the focus on instead.
+    /// </summary>
+    bool OnFocusKey(Key key);
 
     /// <summary>The control gained or lost the focus; it shows which.</summary>
     void OnFocusChanged(bool focused);

@@ -90,12 +90,17 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         ApplyLook();
     }
 
-    public void OnFocusKey(Key key)
+    public bool OnFocusKey(Key key)
     {
-        if (key is Key.Enter or Key.Space && IsInteractable)
+        if (key is not (Key.Enter or Key.Space))
+        {
+            return false;
+        }
+        if (IsInteractable)
         {
             OnClick.Invoke();
         }
+        return true;
     }
 
     public void OnFocusChanged(bool focused)

@@ -9,7 +9,7 @@ namespace Mossbell.Engine.Ui;
 /// left to right across their parent. Setting the value clamps it (and rounds it for whole
 /// numbers) and raises <see cref="OnValueChanged"/> only when it changed. Pressing or dragging
 /// on the track moves the value to the pointer and gives the slider the keyboard focus; then the
-/// arrow keys step it (by one for whole numbers, else by a twentieth of the range).
+/// left and right arrows step it (by one for whole numbers, else by a twentieth of the range).
 /// </summary>
 public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IBeginDragHandler, IFocusable
 {
@@ -75,23 +75,23 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IBegi
     /// <summary>The step the arrow keys move the value by.</summary>
     public float KeyStep => wholeNumbers ? 1 : MathF.Abs(maxValue - minValue) / 20;
 
-    public void OnFocusKey(Key key)
+    public bool OnFocusKey(Key key)
     {
-        if (!interactable || !OpacityGroup.AllowsInteraction(Owner))
-        {
-            return;
-        }
         var direction = key switch
         {
-            Key.Right or Key.Up => 1,
-            Key.Left or Key.Down => -1,
+            Key.Right => 1,
+            Key.Left => -1,
             _ => 0,
         };
-        var step = maxValue >= minValue ? KeyStep : -KeyStep;
-        if (direction != 0)
+        if (direction == 0)
         {
-            Value = value + direction * step;
+            return false;
         }
+        if (interactable && OpacityGroup.AllowsInteraction(Owner))
+        {
+            Value = value + direction * (maxValue >= minValue ? KeyStep : -KeyStep);
+        }
+        return true;
     }
 
     public void OnFocusChanged(bool focused)
