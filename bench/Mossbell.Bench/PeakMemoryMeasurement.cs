@@ -6,7 +6,8 @@ namespace Mossbell.Bench;
 /// Peak working set of a headless game process that plays ten real levels one after the other
 /// (the ten largest, every objective found by the scripted player, each in a fresh session that
 /// loads the assets again). The play runs in a child process of this benchmark so nothing measured
-/// before it counts. With an X server, also the program itself in a window autoplaying ten levels.
+/// before it counts. With an X server, also the program as it ships (published as the packages
+/// are) in a window of 1920 x 1080, autoplaying ten levels.
 /// </summary>
 public sealed class PeakMemoryMeasurement : IMeasurement
 {
@@ -26,15 +27,17 @@ public sealed class PeakMemoryMeasurement : IMeasurement
             : double.NaN;
         yield return new Figure("Peak working set, headless, ten levels played", peak, "MB", 250);
         yield return Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
-            ? new Figure("Peak working set, window, program autoplaying ten levels", WindowPeak(), "MB", 250)
-            : new Figure("Peak working set, window: skipped, no DISPLAY", double.NaN, "MB", 250);
+            ? new Figure("Peak working set, window 1920x1080, published build autoplaying ten levels", WindowPeak(), "MB", 180)
+            : new Figure("Peak working set, window: skipped, no DISPLAY", double.NaN, "MB", 180);
     }
 
-    /// <summary>The Release build of the program in a window, autoplaying ten levels; its high-water mark polled while it runs.</summary>
+    /// <summary>The published program in a window, autoplaying ten levels; its high-water mark polled while it runs.</summary>
     private static double WindowPeak()
     {
         var project = Path.Combine(RepoRoot.Find(), "src", "Mossbell");
-        using (var build = Process.Start(new ProcessStartInfo("dotnet", $"build \"{project}\" -c Release") { RedirectStandardOutput = true })!)
+        var published = Path.Combine(AppContext.BaseDirectory, "memory-publish");
+        var rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
+        using (var build = Process.Start(new ProcessStartInfo("dotnet", $"publish \"{project}\" -c Release -r {rid} -o \"{published}\"") { RedirectStandardOutput = true })!)
         {
             build.StandardOutput.ReadToEnd();
             build.WaitForExit();
@@ -42,8 +45,9 @@ public sealed class PeakMemoryMeasurement : IMeasurement
         var data = Directory.CreateTempSubdirectory("mossbell-peak-").FullName;
         try
         {
-            var executable = Path.Combine(project, "bin", "Release", "net10.0", "Mossbell");
-            using var game = Process.Start(new ProcessStartInfo(executable, ["--autoplay", "--autoplay-levels", "10", "--mute", "--data-dir", data])
+            var executable = Path.Combine(published, "Mossbell");
+            using var game = Process.Start(new ProcessStartInfo(executable,
+                ["--autoplay", "--autoplay-levels", "10", "--window", "1920x1080", "--mute", "--data-dir", data])
             {
                 RedirectStandardOutput = true,
             })!;
