@@ -83,6 +83,23 @@ public sealed class OnwardTests : IDisposable
         Assert.Contains("\"CurrentWorldIndex\":1", again.Settings.GetString(Mossbell.Game.Progress.SaveManager.StoredKey, ""));
     }
 
+    [Fact]
+    public void At_start_up_the_menu_opens_at_the_stored_world_last_played_and_stays_there()
+    {
+        File.WriteAllText(Path.Combine(data.Path, "settings.json"), """
+            {"version": 1, "ints": {"UserAge": 30, "AgeGatePassed": 1}, "floats": {}, "strings": {"mossbellSaveData":
+            "{\"CurrentLevelIndex\":0,\"CurrentWorldIndex\":3,\"CurrentProgression\":[12,12,12,3],\"ProgressionDataId\":\"\"}"}}
+            """);
+        var session = new PlaySession(data.Path);
+        session.Run(60);
+
+        var menu = Menu();
+        var scroll = menu.WorldsScroll!;
+        // Past the three short cards above world 3's, and never past the column's end.
+        Assert.InRange(scroll.Content!.AnchoredPosition.Y, 3 * BtnWorldUi.ShortHeight, scroll.Content.Size.Y - scroll.Viewport!.Size.Y + 1);
+        Assert.Same(menu.BtnWorldUis[3].BtnPlay, session.App.Ui.Focused);
+    }
+
     private static MainMenuSceneState Menu() => Assert.IsType<MainMenuSceneState>(Scenes.CurrentSceneController);
 
     /// <summary>Finds every objective of the level being played and waits for the reward.</summary>
