@@ -180,14 +180,14 @@ public static class GameSceneTemplate
 
         var tooltip = canvas.AddComponent<BoosterTooltipUi>();
         tooltip.BoosterButtons = buttons;
-        var panel = BesideBoosters(ui, canvas, "BoosterTooltip", new Vector2(380, 156));
+        var panel = BesideBoosters(ui, canvas, "BoosterTooltip", new Vector2(380, 172));
         tooltip.Panel = panel.Rect;
         tooltip.TxtName = ui.Label(panel.Owner, "Name", "", 34, alignment: Alignment.MiddleLeft);
         tooltip.TxtName.Rect.Row(1, 44, -10, 22);
         tooltip.TxtAbout = ui.Label(panel.Owner, "About", "", 23, bold: false, alignment: Alignment.MiddleLeft);
         tooltip.TxtAbout.Rect.Row(1, 60, -52, 22);
         tooltip.TxtOwned = ui.Label(panel.Owner, "Owned", "", 23, ui.Palette.Text.WithAlpha(0.75f), alignment: Alignment.MiddleLeft);
-        tooltip.TxtOwned.Rect.Row(0, 30, 10, 22);
+        tooltip.TxtOwned.Rect.Row(0, 30, 20, 22);
 
         var tip = canvas.AddComponent<BoosterTipUi>();
         tip.BoosterButtons = [.. buttons];
