@@ -290,8 +290,29 @@ def other_windows(program, out):
             w.close()
 
 
+def pad_and_keys(program, out):
+    """The pad's cursor in a level the autoplay plays on the pad, and the focus ring on the main
+    menu once Tab has moved it."""
+    w = Window(program, "1280x720", settings([2]), ["--autoplay", "--autoplay-input", "gamepad"])
+    try:
+        w.scene("GameScene", settle=5)
+        w.shoot(out, "pad-cursor")
+    finally:
+        w.close()
+    w = Window(program, "1280x720", settings([2]))
+    try:
+        w.scene("MainMenuScene", "World0")
+        xdo("windowfocus", "--sync", w.id)
+        xdo("key", "Tab")
+        time.sleep(0.8)
+        w.shoot(out, "keyboard-focus")
+    finally:
+        w.close()
+
+
 def main(program, out):
-    only = sys.argv[3:] or ["first_screens", "boosters", "menu_progress", "worlds", "reward_and_unlock", "shop", "strip", "other_windows"]
+    only = sys.argv[3:] or ["first_screens", "boosters", "menu_progress", "worlds", "reward_and_unlock", "shop", "strip", "other_windows",
+                            "pad_and_keys"]
     for step in only:
         globals()[step](program, out)
     return 0
