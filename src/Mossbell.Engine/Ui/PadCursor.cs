@@ -44,9 +44,6 @@ public sealed class PadCursor
     /// <summary>True while the cursor is in use and drawn.</summary>
     public bool IsShown { get; private set; }
 
-    /// <summary>Draws the cursor with a thick dark outline, to stand out over busy pictures.</summary>
-    public bool Outline { get; set; }
-
     /// <summary>Hides the cursor until the stick moves again (the keys or the d-pad took over).</summary>
     public void Hide() => IsShown = false;
 
@@ -184,7 +181,7 @@ public sealed class PadCursor
         return MathF.Sqrt(dx * dx + dy * dy);
     }
 
-    /// <summary>An arrow with its tip at the position, white on a dark edge (a thick one with <see cref="Outline"/>).</summary>
+    /// <summary>An arrow with its tip at the position, white on a dark edge so it reads over any picture.</summary>
     internal void Emit(DrawList list, Vector2 screen)
     {
         if (!IsShown || list.Count == 0)
@@ -192,7 +189,7 @@ public sealed class PadCursor
             return;
         }
         var scale = MathF.Max(0.5f, MathF.Min(screen.X, screen.Y) / 720f);
-        var edge = (Outline ? 4.5f : 2f) * scale;
+        var edge = 2.5f * scale;
         var size = 32 * scale;
         Arrow(list, Position, size + edge * 2.4f, new Color(0.12f, 0.1f, 0.16f), new Vector2(-edge * 0.4f, edge));
         Arrow(list, Position, size, Color.White, Vector2.Zero);
