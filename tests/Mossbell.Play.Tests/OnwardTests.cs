@@ -1,5 +1,8 @@
+using System.Numerics;
+using Mossbell.Engine;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
 using Mossbell.Game.Menus;
 using Mossbell.Game.Play;
@@ -84,7 +87,7 @@ public sealed class OnwardTests : IDisposable
     }
 
     [Fact]
-    public void At_start_up_the_menu_opens_at_the_stored_world_last_played_and_stays_there()
+    public void At_start_up_the_menu_opens_at_the_stored_world_last_played_and_stays_there_its_play_button_in_view_and_focused()
     {
         File.WriteAllText(Path.Combine(data.Path, "settings.json"), """
             {"version": 1, "ints": {"UserAge": 30, "AgeGatePassed": 1}, "floats": {}, "strings": {"mossbellSaveData":
@@ -97,7 +100,24 @@ public sealed class OnwardTests : IDisposable
         var scroll = menu.WorldsScroll!;
         // Past the three short cards above world 3's, and never past the column's end.
         Assert.InRange(scroll.Content!.AnchoredPosition.Y, 3 * BtnWorldUi.ShortHeight, scroll.Content.Size.Y - scroll.Viewport!.Size.Y + 1);
-        Assert.Same(menu.BtnWorldUis[3].BtnPlay, session.App.Ui.Focused);
+        var play = menu.BtnWorldUis[3].BtnPlay;
+        Assert.Same(play, session.App.Ui.Focused);
+        var view = ScreenBounds(scroll.Viewport);
+        var button = ScreenBounds(play.Owner.GetComponent<UiRect>()!);
+        Assert.True(view.Contains(button.Min) && view.Contains(button.Max), $"the play button at {button} is not whole in the view {view}");
+
+        LevelPlayer.Tap(session.App, session.Input, play);
+        LevelPlayer.Run(session.App, 0.5f);
+        Assert.Equal(3, Assert.IsType<GameSceneState>(Scenes.CurrentSceneController).WorldIndex);
+    }
+
+    /// <summary>Where a rect shows on the screen.</summary>
+    private static Rect ScreenBounds(UiRect rect)
+    {
+        var canvas = rect.Owner.GetComponentInParent<Canvas>()!;
+        var a = canvas.WorldToScreen(rect.Transform.TransformPoint(new Vector3(rect.Rect.Min, 0)));
+        var b = canvas.WorldToScreen(rect.Transform.TransformPoint(new Vector3(rect.Rect.Max, 0)));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     private static MainMenuSceneState Menu() => Assert.IsType<MainMenuSceneState>(Scenes.CurrentSceneController);

@@ -103,10 +103,6 @@ public sealed class MainMenuSceneState : SceneController, IEscapeAction
         }
         var furthest = MathF.Max(0, total - viewport.Size.Y);
         content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Clamp(target, 0, furthest) };
-        // Laid out now, the column's size is known before the scroll view's first look at it; an
-        // empty column would seem scrolled past its end and spring back to the top.
-        App.Ui.ForceUpdateCanvases();
-        WorldsScroll.StopMovement();
     }
 
     /// <summary>Escape asks whether to quit, as the Quit button does.</summary>

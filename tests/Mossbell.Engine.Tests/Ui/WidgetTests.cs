@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossbell.Engine.Input;
+using Mossbell.Engine.Scene;
 using Mossbell.Engine.Tweening;
 using Mossbell.Engine.Ui;
 
@@ -244,5 +245,57 @@ public sealed class WidgetTests
         ui.Frames(600);
         Assert.Equal(0, view.Velocity.Y);
         Assert.InRange(content.AnchoredPosition.Y, 0, 400);
+    }
+    [Fact]
+    public void A_column_filled_during_a_frame_is_measured_laid_out_so_a_position_set_for_it_holds()
+    {
+        // A column sized by its fitter is 0 tall until the layout runs, later in the frame it is filled in.
+        var view = ui.Add<ScrollView>("scroll", size: new Vector2(200, 200));
+        var content = ui.Rect("column", view.Owner, Vector2.Zero);
+        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.Owner.AddComponent<VerticalLayoutGroup>();
+        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        view.Content = content;
+        view.Horizontal = false;
+        ui.Frames(1);
+
+        var rows = view.Owner.AddComponent<RowsAddedOnUpdate>();
+        rows.Ui = ui;
+        rows.Column = content;
+        ui.Frames(60);
+        Assert.Equal(300, content.AnchoredPosition.Y, 1);
+        Assert.Equal(0, view.Velocity.Y);
+
+        RowsAddedOnUpdate.AddRows(ui, content, 2);
+        view.VerticalNormalizedPosition = 0;
+        Assert.Equal(600, content.AnchoredPosition.Y, 1);
+    }
+
+    /// <summary>On its first update, fills the column with six 100-unit rows and scrolls it to the fourth.</summary>
+    private sealed class RowsAddedOnUpdate : Component
+    {
+        public UiFixture Ui = null!;
+        public UiRect Column = null!;
+        private bool filled;
+
+        public static void AddRows(UiFixture ui, UiRect column, int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                ui.Rect("row", column.Owner).Owner.AddComponent<LayoutElement>().PreferredHeight = 100;
+            }
+        }
+
+        protected internal override void OnUpdate()
+        {
+            if (filled)
+            {
+                return;
+            }
+            filled = true;
+            AddRows(Ui, Column, 6);
+            Column.AnchoredPosition = Column.AnchoredPosition with { Y = 300 };
+        }
     }
 }

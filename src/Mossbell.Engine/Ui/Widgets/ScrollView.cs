@@ -157,6 +157,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         {
             return;
         }
+        LayOutContent();
         var dt = App.Time.UnscaledDeltaTime;
         var offset = Offset(Vector2.Zero);
         var position = Content.AnchoredPosition;
@@ -264,8 +265,16 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         return offset;
     }
 
+    /// <summary>
+    /// Runs the layout still pending, so the content is measured at its laid-out size: content made
+    /// or changed this frame (a scene just opened, a card added) would otherwise measure at its old
+    /// size, and the spring back would pull a position set for the full column back to the top.
+    /// </summary>
+    private void LayOutContent() => App.Ui.Layouts.RebuildPending();
+
     private float GetNormalized(int axis)
     {
+        LayOutContent();
         var view = ViewRect;
         var content = ContentBounds(Vector2.Zero);
         var hidden = content.Size[axis] - view.Size[axis];
@@ -282,6 +291,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         {
             return;
         }
+        LayOutContent();
         var view = ViewRect;
         var content = ContentBounds(Vector2.Zero);
         var hidden = content.Size[axis] - view.Size[axis];
