@@ -313,6 +313,7 @@ def pad_and_keys(program, out):
 def main(program, out):
     only = sys.argv[3:] or ["first_screens", "boosters", "menu_progress", "worlds", "reward_and_unlock", "shop", "strip", "other_windows",
                             "pad_and_keys"]
+    os.makedirs(out, exist_ok=True)
     for step in only:
         globals()[step](program, out)
     return 0
