@@ -25,6 +25,8 @@ public sealed class BoosterHelpTests : IDisposable
         return Assert.IsType<GameSceneState>(Scenes.CurrentSceneController);
     }
 
+    private static bool OnScreen(Vector2 p) => p.X is >= 0 and <= 1280 && p.Y is >= 0 and <= 720;
+
     private static Vector2 Centre(Button button)
     {
         var rect = button.Owner.GetComponent<UiRect>()!;
@@ -87,7 +89,7 @@ public sealed class BoosterHelpTests : IDisposable
     }
 
     [Fact]
-    public void A_hint_leaves_a_ring_on_its_item_until_the_item_is_found()
+    public void A_hint_leaves_a_ring_on_its_item_until_the_item_is_found_or_the_view_leaves_it()
     {
         var input = new ScriptedInput();
         var app = ShortCatalog.Start(data.Path, input);
@@ -110,5 +112,24 @@ public sealed class BoosterHelpTests : IDisposable
         Assert.False(target.CanBeFound());
         Assert.False(ring.Ring.Owner.ActiveInHierarchy);
         Assert.Null(ring.Target);
+
+        // Another hint, then the player drags the view away: the ring goes with the item off the screen.
+        LevelPlayer.Tap(app, input, game.BtnHint);
+        LevelPlayer.Run(app, 3f);
+        target = ring.Target!;
+        Assert.True(ring.Ring.Owner.ActiveInHierarchy);
+        // The map stops at its bounds, so the player drags whichever way still moves it.
+        Vector2[] ways = [new(-500, 0), new(500, 0), new(0, -300), new(0, 300)];
+        foreach (var way in ways)
+        {
+            for (var i = 0; i < 3 && OnScreen(LevelPlayer.ScreenOf(game, target)); i++)
+            {
+                input.FromNow().Drag(new(640, 400), new Vector2(640, 400) + way, 20);
+                LevelPlayer.Run(app, 1f);
+            }
+        }
+        Assert.False(OnScreen(LevelPlayer.ScreenOf(game, target)), "the view never left the item");
+        Assert.True(target.CanBeFound());
+        Assert.False(ring.Ring.Owner.ActiveInHierarchy, $"the item at {LevelPlayer.ScreenOf(game, target)}");
     }
 }
