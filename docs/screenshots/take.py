@@ -22,10 +22,11 @@ NOTE_SECONDS = 1.8
 BOOSTERS = ["booster_hint", "booster_magnet", "booster_location"]
 
 
-def settings(progression, coins=None, tips_seen=True):
+def settings(progression, coins=None, tips_seen=True, ui_scale=None, marks=False):
     """A settings.json past the age gate with the given levels completed per world (and, unless
-    asked, every booster's one-time tip already seen, so the levels show without it). The world
-    last played is the last one with progress, so the menu opens there."""
+    asked, every booster's one-time tip already seen, so the levels show without it), at the
+    UI scale given and with the shape marks and icon outlines when asked. The world last played
+    is the last one with progress, so the menu opens there."""
     played = max((i for i, done in enumerate(progression) if done), default=0)
     record = {"CurrentLevelIndex": 0, "CurrentWorldIndex": played,
               "CurrentProgression": progression + [0] * (24 - len(progression)), "ProgressionDataId": ""}
@@ -35,7 +36,10 @@ def settings(progression, coins=None, tips_seen=True):
     ints = {"UserAge": 30, "AgeGatePassed": 1}
     if tips_seen:
         ints.update({"BoosterTipShown_" + b: 1 for b in BOOSTERS})
-    return {"version": 1, "ints": ints, "floats": {}, "strings": strings}
+    if marks:
+        ints.update({"ShapeMarks": 1, "IconOutlines": 1})
+    floats = {} if ui_scale is None else {"UiScale": ui_scale}
+    return {"version": 1, "ints": ints, "floats": floats, "strings": strings}
 
 
 class Window(GameWindow):
@@ -284,6 +288,26 @@ def other_windows(program, out):
         try:
             w.scene("MainMenuScene", "World0")
             w.shoot(out, f"main-menu-{tag}")
+            open_level(w, 0)
+            w.shoot(out, f"level-{tag}")
+        finally:
+            w.close()
+    # The largest UI scale with the shape marks and outlines on, in both orientations: the
+    # settings scrolled to their accessibility rows, and a level with some kinds found.
+    for size, tag in (("1280x720", "large-ui"), ("720x1280", "large-ui-portrait")):
+        w = Window(program, size, settings([10], ui_scale=1.5, marks=True))
+        try:
+            menu = w.scene("MainMenuScene", "Settings")
+            w.press(menu, "Settings")
+            layout = w.scene("SettingsScene")
+            w.move(*centre(layout["elements"]["SettingsOptions"]))
+            # Seven wheel steps bring the accessibility rows to the top of the list.
+            for _ in range(7):
+                xdo("click", 5)
+            w.park()
+            time.sleep(1)
+            w.shoot(out, f"settings-{tag}")
+            w.press(w.layout(), "SettingsClose")
             open_level(w, 0)
             w.shoot(out, f"level-{tag}")
         finally:

@@ -23,7 +23,8 @@ public static class AgeGateTemplate
     {
         var palette = ui.Palette;
         var parts = SceneTemplateKit.Create<AgeGateScene, AgeGateUi>(ui, SceneNames.AgeGate, palette.Sky);
-        var canvas = parts.Canvas.Owner;
+        // The panel shrinks to stay whole on a canvas too small for it.
+        var canvas = ui.ShrinkingLayer(parts.Canvas.Owner, "Fit", new Vector2(780, 720), new Vector2(0.5f, 0.5f));
 
         var shadow = ui.Sliced(canvas, "Panel Shadow", "ui/shadow", new Color(0.25f, 0.15f, 0.05f, 0.35f));
         shadow.IsRaycastTarget = false;

@@ -27,11 +27,16 @@ public static class MainMenuTemplate
 
     private const float TopBarHeight = 120;
 
+    /// <summary>The top bar and a tall world card, whole: a large UI scale enlarges the menu only while they fit.</summary>
+    public static readonly Vector2 MinimumSize = new(WorldButtonTemplate.Width + 160, TopBarHeight + BtnWorldUi.TallHeight + 40);
+
     public static MainMenuSceneState Build(UiBuilder ui)
     {
         var palette = ui.Assets.Palette(0);
         var parts = SceneTemplateKit.Create<MainMenuSceneState, MainMenuSceneUi>(ui, SceneNames.MainMenu, palette.Sky);
-        parts.Canvas.Owner.GetComponent<Engine.Ui.CanvasScaler>()!.ReferenceResolution = ReferenceResolution;
+        var scaler = parts.Canvas.Owner.GetComponent<Engine.Ui.CanvasScaler>()!;
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MinimumSize = MinimumSize;
         var canvas = parts.Canvas.Owner;
 
         Hills(ui, canvas, palette);

@@ -65,14 +65,19 @@ internal static class MenuParts
         return pill.Rect;
     }
 
+    /// <summary>Room kept free round a popup's panel when it has to shrink to fit the canvas.</summary>
+    public const float PopupMargin = 40;
+
     /// <summary>
     /// A dimmed background and a shadowed panel over it, with the popup animator that shows them;
-    /// the dim starts clear so the first show fades it in.
+    /// the dim starts clear so the first show fades it in. The panel shrinks to stay whole on a
+    /// canvas too small for it (a portrait window, a large UI scale).
     /// </summary>
     public static (SimplePopupAnimator Popup, SceneObject Panel) PopupFrame(UiBuilder ui, SceneObject canvas, SceneObject owner, Vector2 size)
     {
         var dim = ui.DimmedBackground(canvas, "Dim", alpha: 0);
-        var panel = ShadowedPanel(ui, canvas, "Popup", size);
+        var fit = ui.ShrinkingLayer(canvas, "Fit", size + new Vector2(2 * PopupMargin, 2 * PopupMargin), new Vector2(0.5f, 0.5f));
+        var panel = ShadowedPanel(ui, fit, "Popup", size);
         var popup = owner.AddComponent<SimplePopupAnimator>();
         popup.PopupParent = panel.Owner.Parent!;
         popup.ImgBackground = dim;

@@ -33,6 +33,18 @@ public static class GameSceneTemplate
     /// </summary>
     private const float StripWidth = 860;
 
+    /// <summary>The band along the top that the pause button, level name and find counter share.</summary>
+    private const float TopBarHeight = 110;
+
+    /// <summary>The narrowest top bar whose pieces stand clear of each other.</summary>
+    private const float TopBarMinWidth = 820;
+
+    /// <summary>Room for the level's name between the pause button and the find counter.</summary>
+    private const float LevelNameWidth = 340;
+
+    /// <summary>The booster buttons from the top one's edge to the lowest one's badge.</summary>
+    private const float BoosterColumnHeight = 440;
+
     /// <summary>The strip panel's inset around its scrolling row.</summary>
     private const float StripPadding = 14;
 
@@ -83,6 +95,9 @@ public static class GameSceneTemplate
 
     private static void BuildHud(GameSceneState game, GameSceneUi sceneUi, SceneObject canvas, UiBuilder ui)
     {
+        // The pause button, level name and find counter share the top edge; on a narrow canvas
+        // (portrait at a large UI scale) the bar shrinks as one so they never overlap.
+        canvas = ui.ShrinkingLayer(canvas, "TopBar", new Vector2(TopBarMinWidth, 0), TopCentre);
         game.BtnHome = IconButton(ui, canvas, "BtnHome", ButtonSkin.White, "icon/pause", 96);
         game.BtnHome.RectOf().Pin(TopLeft, new Vector2(96), new Vector2(22, -22));
 
@@ -92,7 +107,7 @@ public static class GameSceneTemplate
         sceneUi.TxtFindCounter = WhiteLabel(ui, counterPill.Owner, "Text", 40);
         sceneUi.TxtFindCounter.Rect.Stretch(10, 8, 10, 8);
 
-        var nameAnchor = ui.Rect(canvas, "LevelNamePlace").Pin(TopCentre, new Vector2(520, 80), new Vector2(0, -26));
+        var nameAnchor = ui.Rect(canvas, "LevelNamePlace").Pin(TopCentre, new Vector2(LevelNameWidth, 80), new Vector2(0, -26));
         sceneUi.TxtLevelName = WhiteLabel(ui, nameAnchor.Owner, "TxtLevelName", 52);
         sceneUi.TxtLevelName.Rect.Stretch();
         sceneUi.CenterLocator = ui.Rect(canvas, "CenterLocator").Center(new Vector2(10));
@@ -173,12 +188,17 @@ public static class GameSceneTemplate
 
     private static void BuildBoosters(GameSceneState game, SceneObject canvas, UiBuilder ui)
     {
+        // The column and the panels beside it stand between the top bar and the strip's height,
+        // shrinking together towards the right edge on a short canvas (landscape at a large UI scale).
+        var area = ui.Rect(canvas, "BoosterArea").Stretch(0, TopBarHeight, 0, TopBarHeight);
+        var components = canvas;
+        canvas = ui.ShrinkingLayer(area.Owner, "Boosters", new Vector2(0, BoosterColumnHeight), Right);
         game.BtnHint = BoosterButton(ui, canvas, "BtnHint", "booster_hint", 130);
         game.BtnMagnet = BoosterButton(ui, canvas, "BtnMagnet", "booster_magnet", 0);
         game.BtnLocator = BoosterButton(ui, canvas, "BtnLocator", "booster_location", -130);
         List<Button> buttons = [game.BtnHint, game.BtnMagnet, game.BtnLocator];
 
-        var tooltip = canvas.AddComponent<BoosterTooltipUi>();
+        var tooltip = components.AddComponent<BoosterTooltipUi>();
         tooltip.BoosterButtons = buttons;
         var panel = BesideBoosters(ui, canvas, "BoosterTooltip", new Vector2(380, 172));
         tooltip.Panel = panel.Rect;
@@ -189,7 +209,7 @@ public static class GameSceneTemplate
         tooltip.TxtOwned = ui.Label(panel.Owner, "Owned", "", 23, ui.Palette.Text.WithAlpha(0.75f), alignment: Alignment.MiddleLeft);
         tooltip.TxtOwned.Rect.Row(0, 30, 20, 22);
 
-        var tip = canvas.AddComponent<BoosterTipUi>();
+        var tip = components.AddComponent<BoosterTipUi>();
         tip.BoosterButtons = [.. buttons];
         var tipPanel = BesideBoosters(ui, canvas, "BoosterTip", new Vector2(380, 130), ui.Palette.Accent);
         tip.Panel = tipPanel.Rect;
@@ -284,6 +304,8 @@ public static class GameSceneTemplate
 
     private static void BuildTutorial(GameSceneState game, SceneObject canvas, UiBuilder ui)
     {
+        // Below the top bar, shrinking with it on a narrow canvas.
+        canvas = ui.ShrinkingLayer(canvas, "Tutorial", new Vector2(TopBarMinWidth, 0), TopCentre);
         game.TxtTutorial1 = Tutorial(ui, canvas, "TxtTutorial1", "Find the items shown at the bottom!");
         game.TxtTutorial2 = Tutorial(ui, canvas, "TxtTutorial2", "Tap an item on the map to collect it");
         game.TxtTutorial3 = Tutorial(ui, canvas, "TxtTutorial3", "Well done! Keep going!");

@@ -84,7 +84,7 @@ public sealed class StartupSceneBuilder
     {
         var root = new SceneObject("Startup");
         var scenesParent = Child(root, "Scenes");
-        root.AddComponent<StoredVolumeLoader>();
+        root.AddComponent<StoredSettingsLoader>();
         root.AddComponent<EscapeKeyHandler>();
         root.AddComponent<ScreenNote>();
 

@@ -3,6 +3,7 @@ using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
+using Mossbell.Engine.Ui.Layout;
 
 namespace Mossbell.Content.Ui;
 
@@ -58,6 +59,19 @@ public sealed class UiBuilder(AssetLibrary assets)
         canvas.WorldCamera = camera;
         canvas.SortingOrder = sortingOrder;
         return canvas;
+    }
+
+    /// <summary>
+    /// A layer over the whole of its parent whose pieces are laid out as on a parent at least
+    /// <paramref name="room"/> large (zero on an axis: any) and shrink together towards the pivot
+    /// on a smaller one: a portrait window or a large UI scale keeps them whole and apart.
+    /// </summary>
+    public SceneObject ShrinkingLayer(SceneObject parent, string name, Vector2 room, Vector2 pivot)
+    {
+        var layer = Rect(parent, name);
+        layer.Pivot = pivot;
+        layer.Owner.AddComponent<ScaleToFit>().Size = room;
+        return layer.Owner;
     }
 
     /// <summary>An empty rect, for grouping and placing.</summary>

@@ -22,7 +22,7 @@ public sealed partial class Canvas : Component
     /// <summary>How far in front of its camera the canvas stands, in world units.</summary>
     public float PlaneDistance { get => planeDistance; set => planeDistance = value; }
 
-    /// <summary>Screen pixels per canvas unit, from the scaler (1 without one).</summary>
+    /// <summary>Screen pixels per canvas unit: the scaler's fit (1 without one) at the UI's scale.</summary>
     public float ScaleFactor { get; private set; } = 1;
 
     public UiRect Root => root ??= GetComponent<UiRect>() ?? Owner.AddComponent<UiRect>();
@@ -44,7 +44,7 @@ public sealed partial class Canvas : Component
     /// <summary>Fits the canvas to the screen and its camera; the rects below follow when its size changed.</summary>
     internal void UpdatePlacement(Vector2 screen)
     {
-        ScaleFactor = GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler ? scaler.FactorFor(screen) : 1;
+        ScaleFactor = GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler ? scaler.FactorFor(screen, App.Ui.Scale) : App.Ui.Scale;
         var size = screen / ScaleFactor;
         var r = Root;
         PlaceInFrontOfCamera(screen);

@@ -18,6 +18,35 @@ public sealed class CanvasScaler : Component
     /// <summary>0: match the width, 1: match the height.</summary>
     public float Match { get => match; set => match = Math.Clamp(value, 0, 1); }
 
+    /// <summary>
+    /// The canvas units a layout needs whole; the player's UI scale enlarges the canvas only as far
+    /// as it still has this much room (never below the plain fit). Zero on an axis: no limit there.
+    /// </summary>
+    public Vector2 MinimumSize { get => minimumSize; set => minimumSize = Vector2.Max(value, Vector2.Zero); }
+
+    [Authored] private Vector2 minimumSize;
+
+    /// <summary>Screen pixels per canvas unit for a screen of this size at the player's UI scale.</summary>
+    public float FactorFor(Vector2 screen, float uiScale)
+    {
+        var fit = FactorFor(screen);
+        var scaled = fit * uiScale;
+        if (uiScale <= 1)
+        {
+            return scaled;
+        }
+        var limit = float.PositiveInfinity;
+        if (minimumSize.X > 0)
+        {
+            limit = screen.X / minimumSize.X;
+        }
+        if (minimumSize.Y > 0)
+        {
+            limit = MathF.Min(limit, screen.Y / minimumSize.Y);
+        }
+        return MathF.Min(scaled, MathF.Max(fit, limit));
+    }
+
     /// <summary>Screen pixels per canvas unit for a screen of this size.</summary>
     public float FactorFor(Vector2 screen)
     {

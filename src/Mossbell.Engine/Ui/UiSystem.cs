@@ -35,6 +35,21 @@ public sealed partial class UiSystem
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>The smallest and largest <see cref="Scale"/>.</summary>
+    public const float MinScale = 0.8f, MaxScale = 1.5f;
+
+    /// <summary>
+    /// The player's size for everything on the canvases, on top of each canvas's own fit to the
+    /// screen: 1.5 draws every canvas half as large again. Canvases take it on their next draw.
+    /// </summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = float.IsFinite(value) ? Math.Clamp(value, MinScale, MaxScale) : 1;
+    }
+
+    private float scale = 1;
+
     internal LayoutQueue Layouts { get; } = new();
 
     /// <summary>Fits every canvas to the screen and runs the pending layout rebuilds now.</summary>

@@ -38,7 +38,8 @@ public sealed class ToggleSwitchUi : Component
         var words = TxtState.Rect;
         words.AnchorMin = new(on ? 0 : 0.5f, 0);
         words.AnchorMax = new(on ? 0.5f : 1, 1);
-        var travel = Track.Rect.Size.X - Knob.Size.X;
+        // From the authored sizes, so a switch shown before its first layout lands right too.
+        var travel = Track.Rect.SizeDelta.X - Knob.SizeDelta.X;
         var x = on ? travel : 0;
         App.Tweens.Kill(Knob);
         if (animate)

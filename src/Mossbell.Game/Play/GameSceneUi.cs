@@ -79,6 +79,9 @@ public sealed class GameSceneUi : SceneUiController
         TxtLevelName.Text = levelName;
         var label = TxtLevelName.Rect;
         label.Transform.Position = CenterLocator.Transform.Position;
+        // The name rises straight up to its place: its bar may shrink to fit a narrow screen after
+        // this, and a sideways offset taken now would leave the name off its centre.
+        label.AnchoredPosition = label.AnchoredPosition with { X = 0 };
         label.Transform.LocalScale = new Vector3(2f);
         var flight = App.Tweens.Sequence()
             .AppendInterval(0.5f)

@@ -145,6 +145,11 @@ public sealed class LayoutPrinter
             case SettingsSceneState settings:
                 WriteButton("SettingsClose", settings.BtnClose);
                 WriteButton("SettingsFullscreen", settings.BtnFullscreen);
+                if (settings.Owner.GetComponentInChildren<ScrollView>()?.GetComponent<UiRect>() is { } options)
+                {
+                    WriteRect("SettingsOptions", options);
+                    json.WriteEndObject();
+                }
                 break;
             case ConfirmSceneState confirm:
                 WriteButton("ConfirmYes", confirm.BtnYes);

@@ -33,7 +33,7 @@ public sealed class HudMarginTests
 
         var column = Extent(map, ui, game.BtnHint.Owner, game.BtnMagnet.Owner, game.BtnLocator.Owner);
         Assert.InRange(viewRight - column.Min.X, 0, HudMargins.Right);
-        var top = Extent(map, ui, game.BtnHome.Owner, canvas.Find("FindCounter")!, canvas.Find("LevelNamePlace")!);
+        var top = Extent(map, ui, game.BtnHome.Owner, canvas.Find("TopBar")!.Find("FindCounter")!, canvas.Find("TopBar")!.Find("LevelNamePlace")!);
         Assert.InRange(viewTop - top.Min.Y, 0, HudMargins.Top);
     }
 
