@@ -48,7 +48,7 @@ public readonly struct Tween
     {
         if (Live is { } c)
         {
-            c.Clock.Ease = ease;
+            c.Clock.Ease = c.Runner.EaseFor(ease);
         }
         return this;
     }

@@ -108,12 +108,33 @@ public sealed class TweenRunner
         return Handle(t);
     }
 
+    /// <summary>
+    /// Calm motion, for players who asked for less of it: punches and shakes hold still (their
+    /// callbacks still run on time), every new tween that moves something runs for
+    /// <see cref="CalmDurationFactor"/> of its time, and curves that overshoot or bounce
+    /// (back, elastic, bounce) ease as the cubic curve of the same direction instead. Plain
+    /// waits (delayed calls) keep their time.
+    /// </summary>
+    public bool CalmMotion { get; set; }
+
+    /// <summary>How much of its time a tween runs in calm motion.</summary>
+    public const float CalmDurationFactor = 0.5f;
+
+    /// <summary>The curve a tween eases by: the requested one, or its gentle counterpart in calm motion.</summary>
+    internal Ease EaseFor(Ease ease) => !CalmMotion ? ease : ease switch
+    {
+        Ease.InBack or Ease.InElastic or Ease.InBounce => Ease.InCubic,
+        Ease.OutBack or Ease.OutElastic or Ease.OutBounce => Ease.OutCubic,
+        Ease.InOutBack or Ease.InOutElastic or Ease.InOutBounce => Ease.InOutCubic,
+        _ => ease,
+    };
+
     /// <summary>Swings a vector property away by the punch and back to where it was.</summary>
     public Tween Punch(
         object subject, TweenProperty<Vector3> property, Vector3 punch, float duration, int vibrato = 10,
         float elasticity = 1f)
     {
-        var t = Create(TweenKind.Punch, subject, duration, property, new Vector4(punch, 0f));
+        var t = Create(TweenKind.Punch, subject, duration, property, new Vector4(CalmMotion ? Vector3.Zero : punch, 0f));
         t.Effect.Vibrato = Math.Max(0, vibrato);
         t.Effect.Elasticity = Math.Clamp(elasticity, 0f, 1f);
         return Handle(t);
@@ -124,7 +145,7 @@ public sealed class TweenRunner
         object subject, TweenProperty<Vector3> property, float duration, Vector3 strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full)
     {
-        var t = Create(TweenKind.Shake, subject, duration, property, new Vector4(strength, 0f));
+        var t = Create(TweenKind.Shake, subject, duration, property, new Vector4(CalmMotion ? Vector3.Zero : strength, 0f));
         t.Effect.Vibrato = Math.Max(1, vibrato);
         t.Effect.Randomness = Math.Clamp(randomness, 0f, 180f);
         t.Effect.FadeOut = fadeOut;
@@ -383,7 +404,7 @@ public sealed class TweenRunner
         ref var clock = ref Start(t);
         clock.Kind = kind;
         clock.Subject = subject;
-        clock.CycleDuration = Math.Max(0f, duration);
+        clock.CycleDuration = Math.Max(0f, CalmMotion && kind != TweenKind.Empty ? duration * CalmDurationFactor : duration);
         clock.Property = property;
         clock.End = end;
         t.SetTarget(subject);

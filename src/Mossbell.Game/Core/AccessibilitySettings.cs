@@ -14,11 +14,12 @@ public static class AccessibilitySettings
     public const string ShapeMarksKey = "ShapeMarks";
     public const string IconOutlinesKey = "IconOutlines";
 
-    /// <summary>How much shorter a tween runs with reduced motion.</summary>
-    public const float CalmDurationFactor = 0.5f;
-
-    /// <summary>Sets the canvases to the stored UI scale (100 % when none is stored).</summary>
-    public static void Apply(App app) => app.Ui.Scale = app.Settings.GetFloat(UiScaleKey, 1f);
+    /// <summary>Sets the canvases to the stored UI scale (100 % when none is stored) and the tweens to the stored motion.</summary>
+    public static void Apply(App app)
+    {
+        app.Ui.Scale = app.Settings.GetFloat(UiScaleKey, 1f);
+        app.Tweens.CalmMotion = ReduceMotion(app);
+    }
 
     /// <summary>Stores the scale as the canvases take it: within 80..150 %, 100 % for nonsense.</summary>
     public static void SetUiScale(App app, float scale)
@@ -33,14 +34,16 @@ public static class AccessibilitySettings
 
     public static bool IconOutlines(App app) => IsOn(app, IconOutlinesKey);
 
-    public static void SetReduceMotion(App app, bool on) => app.Settings.SetInt(ReduceMotionKey, on ? 1 : 0);
+    /// <summary>Stores the choice and calms (or frees) every tween started from now on.</summary>
+    public static void SetReduceMotion(App app, bool on)
+    {
+        app.Settings.SetInt(ReduceMotionKey, on ? 1 : 0);
+        app.Tweens.CalmMotion = on;
+    }
 
     public static void SetShapeMarks(App app, bool on) => app.Settings.SetInt(ShapeMarksKey, on ? 1 : 0);
 
     public static void SetIconOutlines(App app, bool on) => app.Settings.SetInt(IconOutlinesKey, on ? 1 : 0);
-
-    /// <summary>A tween's duration as the player wants it: halved with reduced motion.</summary>
-    public static float Duration(App app, float seconds) => ReduceMotion(app) ? seconds * CalmDurationFactor : seconds;
 
     private static bool IsOn(App app, string key) => app.Settings.GetInt(key, 0) == 1;
 }

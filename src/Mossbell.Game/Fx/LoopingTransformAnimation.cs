@@ -6,14 +6,17 @@ namespace Mossbell.Game.Fx;
 /// <summary>
 /// A looping motion of the object's own transform that runs while the component is enabled. Every
 /// enable stops what runs on the transform and starts again from the start value; a disable stops
-/// it where it is.
+/// it where it is. With reduced motion it stays still: an idle loop is motion for its own sake.
 /// </summary>
 public abstract class LoopingTransformAnimation : Component
 {
     protected override void OnEnable()
     {
         App.Tweens.Kill(Transform);
-        StartAnimation();
+        if (!App.Tweens.CalmMotion)
+        {
+            StartAnimation();
+        }
     }
 
     protected override void OnDisable() => App.Tweens.Kill(Transform);

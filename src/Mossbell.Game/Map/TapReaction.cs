@@ -46,6 +46,12 @@ public sealed class TapReaction : Component
 
     public void React()
     {
+        // With reduced motion the decoration only answers with its sound.
+        if (App.Tweens.CalmMotion)
+        {
+            Sound?.Play();
+            return;
+        }
         if (!Enabled)
         {
             restPosition = Transform.LocalPosition;

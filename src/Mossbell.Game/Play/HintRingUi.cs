@@ -32,7 +32,15 @@ public sealed class HintRingUi : Component
         Ring.Owner.SetActive(true);
         App.Tweens.Kill(Ring.Transform);
         Ring.Transform.LocalScale = new Vector3(0.9f);
-        Ring.Transform.Scale(1.1f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // With reduced motion the ring stands still at its middle size instead of breathing.
+        if (App.Tweens.CalmMotion)
+        {
+            Ring.Transform.LocalScale = Vector3.One;
+        }
+        else
+        {
+            Ring.Transform.Scale(1.1f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
         Track();
     }
 

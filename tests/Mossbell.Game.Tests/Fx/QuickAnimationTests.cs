@@ -70,6 +70,31 @@ public class QuickAnimationTests
         Assert.Equal(moved, read(), 4);
     }
 
+    [Theory]
+    [MemberData(nameof(Restartable))]
+    public void With_reduced_motion_an_idle_loop_stands_still_at_its_start(string kind)
+    {
+        game.App.Tweens.CalmMotion = true;
+        var canvas = game.App.CreateObject("Canvas").AddComponent<Canvas>();
+        var image = game.App.CreateObject("Image", canvas.Owner).AddComponent<Image>();
+        Func<Vector4> read = kind switch
+        {
+            "blink" => () => new Vector4(Configure<QuickBlinking>(c => (c.Speed, c.ImgSource) = (1f, image)).ImgSource!.Opacity),
+            "breathe" => Pose(Configure<QuickBreathing>(c => (c.Speed, c.Intensity) = (1f, 0.2f))),
+            "pulse" => Pose(Configure<QuickPulsing>(c => (c.Speed, c.Intensity) = (1f, 0.2f))),
+            _ => Pose(Configure<QuickYoyoMovement>(c => (c.Speed, c.MoveBy) = (1f, new Vector3(0, 3, 0)))),
+        };
+        var start = read();
+
+        game.Run(3);
+
+        Assert.Equal(start, read());
+        Assert.Equal(0, game.App.Tweens.RunningCount);
+    }
+
+    private static Func<Vector4> Pose(Component c) =>
+        () => new Vector4(c.Transform.LocalScale.X, c.Transform.LocalScale.Y, c.Transform.LocalPosition.Y, 0);
+
     [Fact]
     public void Breathing_swings_width_and_height_opposite_ways()
     {
