@@ -43,7 +43,7 @@ public sealed class SaveKillTests
     private static Process StartSaveLoop(string file)
     {
         var helper = Path.Combine(AppContext.BaseDirectory, "Mossbell.SaveLoop.dll");
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(DotnetHost.Path())
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -51,16 +51,5 @@ public sealed class SaveKillTests
         info.ArgumentList.Add(helper);
         info.ArgumentList.Add(file);
         return Process.Start(info)!;
-    }
-
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk))
-        {
-            return fromSdk;
-        }
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }

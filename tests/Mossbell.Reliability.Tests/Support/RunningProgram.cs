@@ -14,7 +14,7 @@ internal sealed class RunningProgram : IDisposable
 
     public RunningProgram(string assembly, IReadOnlyList<string> arguments)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(DotnetHost.Path())
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -139,16 +139,5 @@ internal sealed class RunningProgram : IDisposable
         }
         process.Dispose();
         lineArrived.Dispose();
-    }
-
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk))
-        {
-            return fromSdk;
-        }
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }
