@@ -55,25 +55,14 @@ public sealed class ScriptedInput : IInputScript
         Schedule(new Step(cursor, StepKind.Release, button, default, 1), 1);
 
     /// <summary>Moves the pointer in a straight line, arriving on the last of the frames (held buttons drag).</summary>
-    public ScriptedInput MoveTo(Vector2 position, int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Add(new Step(cursor + i, StepKind.Move, 0, position, frames - i));
-        }
-        return At(cursor + Math.Max(frames, 1));
-    }
+    public ScriptedInput MoveTo(Vector2 position, int frames = 1) => Glide(StepKind.Move, 0, position, frames);
 
     /// <summary>Presses at the position for one frame and releases on the next.</summary>
     public ScriptedInput Tap(Vector2 position, int button = 0) => Press(position, button).Release(button);
 
     /// <summary>A press and its release at the position, both before the same frame (held for less than a frame).</summary>
-    public ScriptedInput Click(Vector2 position, int button = 0)
-    {
-        var frame = cursor;
-        Press(position, button);
-        return At(frame).Release(button);
-    }
+    public ScriptedInput Click(Vector2 position, int button = 0) =>
+        DownAndUp(StepKind.Press, StepKind.Release, button, position);
 
     public ScriptedInput Drag(Vector2 from, Vector2 to, int frames, int button = 0) =>
         Press(from, button).MoveTo(to, frames).Release(button);
@@ -88,25 +77,14 @@ public sealed class ScriptedInput : IInputScript
     public ScriptedInput KeyTap(Key key) => KeyDown(key).KeyUp(key);
 
     /// <summary>A key going down and up before the same frame.</summary>
-    public ScriptedInput KeyPress(Key key)
-    {
-        var frame = cursor;
-        KeyDown(key);
-        return At(frame).KeyUp(key);
-    }
+    public ScriptedInput KeyPress(Key key) => DownAndUp(StepKind.KeyDown, StepKind.KeyUp, (int)key, default);
 
     public ScriptedInput TouchBegin(int finger, Vector2 position) =>
         Schedule(new Step(cursor, StepKind.TouchBegin, finger, position, 1), 1);
 
     /// <summary>Moves a finger in a straight line, arriving on the last of the frames.</summary>
-    public ScriptedInput TouchMove(int finger, Vector2 position, int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Add(new Step(cursor + i, StepKind.TouchMove, finger, position, frames - i));
-        }
-        return At(cursor + Math.Max(frames, 1));
-    }
+    public ScriptedInput TouchMove(int finger, Vector2 position, int frames = 1) =>
+        Glide(StepKind.TouchMove, finger, position, frames);
 
     public ScriptedInput TouchEnd(int finger) => Schedule(new Step(cursor, StepKind.TouchEnd, finger, default, 1), 1);
 
@@ -149,12 +127,8 @@ public sealed class ScriptedInput : IInputScript
     public ScriptedInput PadTap(GamepadButton button) => PadDown(button).PadUp(button);
 
     /// <summary>The button going down and up before the same frame.</summary>
-    public ScriptedInput PadPress(GamepadButton button)
-    {
-        var frame = cursor;
-        PadDown(button);
-        return At(frame).PadUp(button);
-    }
+    public ScriptedInput PadPress(GamepadButton button) =>
+        DownAndUp(StepKind.PadDown, StepKind.PadUp, (int)button, default);
 
     /// <summary>Holds the stick at the position from this frame on (zero lets it go); takes no frames.</summary>
     public ScriptedInput PadStick(GamepadStick stick, Vector2 position) =>
@@ -273,6 +247,23 @@ public sealed class ScriptedInput : IInputScript
             }
         }
         return -1;
+    }
+
+    // A straight move over the frames, one step a frame, each knowing how many frames are left.
+    private ScriptedInput Glide(StepKind kind, int index, Vector2 position, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Add(new Step(cursor + i, kind, index, position, frames - i));
+        }
+        return At(cursor + Math.Max(frames, 1));
+    }
+
+    // Both steps before the same frame, the down one first; the cursor moves on one frame.
+    private ScriptedInput DownAndUp(StepKind down, StepKind up, int index, Vector2 position)
+    {
+        Add(new Step(cursor, down, index, position, 1));
+        return Schedule(new Step(cursor, up, index, default, 1), 1);
     }
 
     private ScriptedInput Schedule(Step step, int frames)
