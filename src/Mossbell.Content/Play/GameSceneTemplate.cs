@@ -266,8 +266,8 @@ public static class GameSceneTemplate
         sceneUi.HintHand = hintHand;
 
         // Under the hand in the same layer, so the hand points into the ring.
-        var ring = ui.Image(handLayer.Owner, "HintRing", "ui/glow", new Color(1f, 1f, 0.85f, 1f));
-        ring.Rect.Center(new Vector2(200));
+        var ring = ui.Image(handLayer.Owner, "HintRing", "ui/glow", new Color(1f, 0.78f, 0.15f, 1f));
+        ring.Rect.Center(new Vector2(230));
         ring.Owner.SiblingIndex = 0;
         ring.Owner.SetActive(false);
         var hintRing = handLayer.Owner.AddComponent<HintRingUi>();
