@@ -37,18 +37,9 @@ internal static class KeyMap
         keys[(int)Key.Right] = KeyboardKey.Right;
         keys[(int)Key.Up] = KeyboardKey.Up;
         keys[(int)Key.Down] = KeyboardKey.Down;
-        for (var i = 0; i < 12; i++)
-        {
-            keys[(int)Key.F1 + i] = KeyboardKey.F1 + i;
-        }
-        for (var i = 0; i < 26; i++)
-        {
-            keys[(int)Key.A + i] = KeyboardKey.A + i;
-        }
-        for (var i = 0; i < 10; i++)
-        {
-            keys[(int)Key.Digit0 + i] = KeyboardKey.Zero + i;
-        }
+        MapRun(keys, Key.F1, KeyboardKey.F1, 12);
+        MapRun(keys, Key.A, KeyboardKey.A, 26);
+        MapRun(keys, Key.Digit0, KeyboardKey.Zero, 10);
         keys[(int)Key.LeftShift] = KeyboardKey.LeftShift;
         keys[(int)Key.LeftControl] = KeyboardKey.LeftControl;
         keys[(int)Key.LeftAlt] = KeyboardKey.LeftAlt;
@@ -57,5 +48,14 @@ internal static class KeyMap
         keys[(int)Key.KeypadAdd] = KeyboardKey.KpAdd;
         keys[(int)Key.KeypadSubtract] = KeyboardKey.KpSubtract;
         return keys;
+    }
+
+    // Keys in a row in both enums: function keys, letters, digits.
+    private static void MapRun(KeyboardKey[] keys, Key first, KeyboardKey raylibFirst, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            keys[(int)first + i] = raylibFirst + i;
+        }
     }
 }
