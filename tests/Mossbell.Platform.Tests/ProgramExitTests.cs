@@ -9,8 +9,7 @@ public sealed class ProgramExitTests
     public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
         using var run = new ProgramRun();
-        var unwritable = Path.Combine(run.DataDirectory, "settings-file-not-a-folder");
-        File.WriteAllText(unwritable, "");
+        var unwritable = run.PlantFile("settings-file-not-a-folder");
 
         var (code, _, error) = run.Run(Unchanged, "--frames", "3", "--mute", "--screenshot", Path.Combine(unwritable, "shot.png"));
 
@@ -22,8 +21,7 @@ public sealed class ProgramExitTests
     public void A_data_folder_that_cannot_be_made_is_not_claimed_in_the_log()
     {
         using var run = new ProgramRun();
-        var file = Path.Combine(run.DataDirectory, "a-file");
-        File.WriteAllText(file, "");
+        var file = run.PlantFile("a-file");
         var (code, output, _) = run.Run(Unchanged, "--headless", "--frames", "3", "--data-dir", Path.Combine(file, "inside"));
 
         Assert.Equal(0, code);

@@ -43,5 +43,13 @@ internal sealed class ProgramRun : IDisposable
         return (process.ExitCode, output.Result, error.Result);
     }
 
+    /// <summary>An empty file in the data directory, for a path the program expects to be a folder.</summary>
+    public string PlantFile(string name)
+    {
+        var path = Path.Combine(DataDirectory, name);
+        File.WriteAllText(path, "");
+        return path;
+    }
+
     public void Dispose() => Directory.Delete(DataDirectory, recursive: true);
 }
