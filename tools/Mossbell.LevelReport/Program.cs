@@ -20,7 +20,7 @@ else if (args.Length != 0)
     return 2;
 }
 var log = new Log();
-var assets = AssetLibrary.Load(new AudioSystem(new NullAudioDevice()), log, FindAssets());
+var assets = AssetLibrary.Load(new AudioSystem(new NullAudioDevice()), log, AssetsFolder.Find());
 var library = LevelLibrary.Load(assets, log);
 var progression = library.Catalogues.Single(c => c.IsDefault);
 var measure = new LevelMeasure(library, new TexturePixels(assets.Root));
@@ -55,15 +55,3 @@ foreach (var failure in failures)
     Console.WriteLine("  " + failure);
 }
 return failures.Count == 0 ? 0 : 1;
-
-static string FindAssets()
-{
-    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-    {
-        if (File.Exists(Path.Combine(dir.FullName, "Mossbell.slnx")))
-        {
-            return Path.Combine(dir.FullName, "src", "Mossbell.Content", "Assets");
-        }
-    }
-    throw new DirectoryNotFoundException("Run the level report from inside the repository.");
-}
