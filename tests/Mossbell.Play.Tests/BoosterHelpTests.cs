@@ -20,7 +20,7 @@ public sealed class BoosterHelpTests : IDisposable
 
     private static GameSceneState OpenLevel(App app, ScriptedInput input)
     {
-        LevelPlayer.Tap(app, input, Assert.IsType<MainMenuSceneState>(Scenes.CurrentSceneController).BtnWorldUis[0].BtnPlay);
+        LevelPlayer.PlayFirstWorld(app, input);
         LevelPlayer.Run(app, 1f);
         return Assert.IsType<GameSceneState>(Scenes.CurrentSceneController);
     }

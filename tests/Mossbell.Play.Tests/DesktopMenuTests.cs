@@ -19,7 +19,7 @@ public sealed class DesktopMenuTests : IDisposable
     private static GameSceneState OpenLevel(App app, ScriptedInput input)
     {
         LevelPlayer.Run(app, 0.5f);
-        LevelPlayer.Tap(app, input, Assert.IsType<MainMenuSceneState>(Scenes.CurrentSceneController).BtnWorldUis[0].BtnPlay);
+        LevelPlayer.PlayFirstWorld(app, input);
         LevelPlayer.Run(app, 0.5f);
         return Assert.IsType<GameSceneState>(Scenes.CurrentSceneController);
     }

@@ -3,7 +3,9 @@ using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
+using Mossbell.Game.Core;
 using Mossbell.Game.Level;
+using Mossbell.Game.Menus;
 using Mossbell.Game.Play;
 
 namespace Mossbell.Play.Tests;
@@ -33,6 +35,10 @@ internal static class LevelPlayer
         }
         return taps;
     }
+
+    /// <summary>Taps the play button of the first world on the main menu that is showing.</summary>
+    public static void PlayFirstWorld(App app, ScriptedInput input) =>
+        Tap(app, input, Assert.IsType<MainMenuSceneState>(ManagerSystem.SceneManager.CurrentSceneController).BtnWorldUis[0].BtnPlay);
 
     /// <summary>Taps the middle of a widget's rect where its canvas shows it.</summary>
     public static void Tap(App app, ScriptedInput input, Component widget)

@@ -69,7 +69,7 @@ public sealed class MenuFlowTests : IDisposable
         var app = Start(dataDirectory, input);
         var scenes = ManagerSystem.SceneManager;
         LevelPlayer.Run(app, 0.5f);
-        LevelPlayer.Tap(app, input, ((MainMenuSceneState)scenes.CurrentSceneController!).BtnWorldUis[0].BtnPlay);
+        LevelPlayer.PlayFirstWorld(app, input);
         var level = ((GameSceneState)scenes.CurrentSceneController!).GetLevelIdentifier();
 
         input.FromNow().KeyTap(Key.Escape);
@@ -97,7 +97,7 @@ public sealed class MenuFlowTests : IDisposable
         var app = Start(dataDirectory, input);
         var scenes = ManagerSystem.SceneManager;
         LevelPlayer.Run(app, 0.5f);
-        LevelPlayer.Tap(app, input, ((MainMenuSceneState)scenes.CurrentSceneController!).BtnWorldUis[0].BtnPlay);
+        LevelPlayer.PlayFirstWorld(app, input);
         DeveloperMenuComponent.Instance.OpenActive();
         LevelPlayer.Run(app, 0.2f);
         Assert.True(DeveloperMenuComponent.Instance.Visible);

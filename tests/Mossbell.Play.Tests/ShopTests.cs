@@ -65,7 +65,7 @@ public sealed class ShopTests : IDisposable
         var coins = ManagerSystem.CurrencyManager;
         coins.AddCurrency("booster_magnet", -coins.GetBalance("booster_magnet"));
         coins.AddCurrency("coins", 5000);
-        LevelPlayer.Tap(app, input, Assert.IsType<MainMenuSceneState>(Scenes.CurrentSceneController).BtnWorldUis[0].BtnPlay);
+        LevelPlayer.PlayFirstWorld(app, input);
         var game = Assert.IsType<GameSceneState>(Scenes.CurrentSceneController);
         LevelPlayer.Run(app, 1f);
 
