@@ -124,6 +124,16 @@ internal sealed class MenuFixture
         return (scene, ui);
     }
 
+    /// <summary>An overlay template whose UI pops a panel in; answers its controller and the panel its widgets go on.</summary>
+    private static (TScene Scene, SceneObject Panel) PopupScene<TScene, TUi>(string name, bool animates)
+        where TScene : SceneController, new()
+        where TUi : PopupSceneUi, new()
+    {
+        var (scene, ui) = Scene<TScene, TUi>(name, overlay: true);
+        ui.SimplePopup = Popup(scene.Owner, animates);
+        return (scene, ui.SimplePopup.PopupParent);
+    }
+
     private static Camera Camera(SceneObject parent, CameraRenderType type)
     {
         var camera = Child(parent, type + " camera").AddComponent<Camera>();
@@ -201,9 +211,7 @@ internal sealed class MenuFixture
 
     private static SceneController Confirm(bool animates)
     {
-        var (confirm, ui) = Scene<ConfirmSceneState, ConfirmSceneUi>(SceneNames.Confirm, overlay: true);
-        ui.SimplePopup = Popup(confirm.Owner, animates);
-        var panel = ui.SimplePopup.PopupParent;
+        var (confirm, panel) = PopupScene<ConfirmSceneState, ConfirmSceneUi>(SceneNames.Confirm, animates);
         confirm.TxtQuestion = Label(panel, "Question");
         confirm.BtnYes = NewButton(panel, "Yes");
         confirm.TxtYes = Label(confirm.BtnYes.Owner, "Label");
@@ -214,21 +222,18 @@ internal sealed class MenuFixture
 
     private static SceneController Pause(bool animates)
     {
-        var (pause, ui) = Scene<PauseSceneState, PauseSceneUi>(SceneNames.Pause, overlay: true);
-        ui.SimplePopup = Popup(pause.Owner, animates);
-        pause.BtnClose = NewButton(ui.SimplePopup.PopupParent, "Close");
-        pause.BtnClose2 = NewButton(ui.SimplePopup.PopupParent, "Resume");
-        pause.BtnMainMenu = NewButton(ui.SimplePopup.PopupParent, "Main menu");
-        pause.BtnRestart = NewButton(ui.SimplePopup.PopupParent, "Restart");
-        pause.BtnSettings = NewButton(ui.SimplePopup.PopupParent, "Settings");
+        var (pause, panel) = PopupScene<PauseSceneState, PauseSceneUi>(SceneNames.Pause, animates);
+        pause.BtnClose = NewButton(panel, "Close");
+        pause.BtnClose2 = NewButton(panel, "Resume");
+        pause.BtnMainMenu = NewButton(panel, "Main menu");
+        pause.BtnRestart = NewButton(panel, "Restart");
+        pause.BtnSettings = NewButton(panel, "Settings");
         return pause;
     }
 
     private static SceneController Settings(bool animates)
     {
-        var (settings, ui) = Scene<SettingsSceneState, SettingsSceneUi>(SceneNames.Settings, overlay: true);
-        ui.SimplePopup = Popup(settings.Owner, animates);
-        var panel = ui.SimplePopup.PopupParent;
+        var (settings, panel) = PopupScene<SettingsSceneState, SettingsSceneUi>(SceneNames.Settings, animates);
         settings.BtnClose = NewButton(panel, "Close");
         settings.BtnClose2 = NewButton(panel, "Done");
         settings.BtnPrivacy = NewButton(panel, "Privacy");
