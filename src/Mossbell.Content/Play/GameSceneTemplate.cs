@@ -341,6 +341,10 @@ public static class GameSceneTemplate
         var check = ui.Image(root, "Checkmark", "ui/check-badge");
         check.Rect.Pin(new Vector2(1, 0), new Vector2(48), new Vector2(2, 2));
         counter.ObjCheckmark = check.Owner;
+        var star = ui.Image(root, "FoundMark", "icon/star");
+        star.Rect.Pin(Vector2.One, new Vector2(40), new Vector2(-2, -2));
+        star.Owner.SetActive(false);
+        counter.ObjFoundMark = star.Owner;
 
         var flying = new SceneObject("FoundItem");
         flying.AddComponent<UiRect>().SizeDelta = new Vector2(86);

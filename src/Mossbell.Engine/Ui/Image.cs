@@ -45,6 +45,8 @@ public sealed class Image : Graphic, ILayoutSize
     [Authored] private float fillAmount = 1;
     [Authored] private bool fillClockwise = true;
     [Authored] private bool preserveAspect;
+    [Authored] private float outlineWidth;
+    [Authored] private Color outlineColor = new(0.1f, 0.08f, 0.06f, 0.9f);
 
     public Sprite? Sprite { get => sprite; set { sprite = value; MarkLayout(); } }
 
@@ -61,6 +63,22 @@ public sealed class Image : Graphic, ILayoutSize
 
     /// <summary>Keeps the sprite's aspect ratio, centred in the rect (simple and filled images).</summary>
     public bool PreserveAspect { get => preserveAspect; set => preserveAspect = value; }
+
+    /// <summary>
+    /// Canvas units of a solid edge round a simple image's picture, in <see cref="OutlineColor"/>:
+    /// the sprite's own shape drawn as a silhouette a little off in eight directions behind it. 0 draws none.
+    /// </summary>
+    public float OutlineWidth { get => outlineWidth; set => outlineWidth = Math.Max(0, float.IsFinite(value) ? value : 0); }
+
+    /// <summary>The colour of the outline; it fades with the image.</summary>
+    public Color OutlineColor { get => outlineColor; set => outlineColor = value; }
+
+    /// <summary>The eight directions the outline's silhouettes are drawn off in.</summary>
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
 
     public float MinSize(int axis) => 0;
 
@@ -101,6 +119,15 @@ public sealed class Image : Graphic, ILayoutSize
                 }
                 break;
             default:
+                if (outlineWidth > 0 && sprite is not null)
+                {
+                    var edge = outlineColor with { A = outlineColor.A * finalColor.A };
+                    foreach (var direction in OutlineDirections)
+                    {
+                        var shift = direction * outlineWidth;
+                        EmitQuad(context, rect, new Rect(local.X + shift.X, local.Y + shift.Y, local.Width, local.Height), texture, source, edge);
+                    }
+                }
                 EmitQuad(context, rect, local, texture, source, finalColor);
                 break;
         }

@@ -44,6 +44,9 @@ public sealed class PadCursor
     /// <summary>True while the cursor is in use and drawn.</summary>
     public bool IsShown { get; private set; }
 
+    /// <summary>Draws the arrow with an edge twice as thick, for players who asked for outlines over busy maps.</summary>
+    public bool Outlined { get; set; }
+
     /// <summary>Hides the cursor until the stick moves again (the keys or the d-pad took over).</summary>
     public void Hide() => IsShown = false;
 
@@ -189,7 +192,7 @@ public sealed class PadCursor
             return;
         }
         var scale = MathF.Max(0.5f, MathF.Min(screen.X, screen.Y) / 720f);
-        var edge = 2.5f * scale;
+        var edge = (Outlined ? 5f : 2.5f) * scale;
         var size = 32 * scale;
         Arrow(list, Position, size + edge * 2.4f, new Color(0.12f, 0.1f, 0.16f), new Vector2(-edge * 0.4f, edge));
         Arrow(list, Position, size, Color.White, Vector2.Zero);

@@ -19,6 +19,7 @@ public static class AccessibilitySettings
     {
         app.Ui.Scale = app.Settings.GetFloat(UiScaleKey, 1f);
         app.Tweens.CalmMotion = ReduceMotion(app);
+        app.Cursor.Outlined = IconOutlines(app);
     }
 
     /// <summary>Stores the scale as the canvases take it: within 80..150 %, 100 % for nonsense.</summary>
@@ -43,7 +44,12 @@ public static class AccessibilitySettings
 
     public static void SetShapeMarks(App app, bool on) => app.Settings.SetInt(ShapeMarksKey, on ? 1 : 0);
 
-    public static void SetIconOutlines(App app, bool on) => app.Settings.SetInt(IconOutlinesKey, on ? 1 : 0);
+    /// <summary>Stores the choice and outlines the pad's cursor at once; the strip's pictures take it as they are filled.</summary>
+    public static void SetIconOutlines(App app, bool on)
+    {
+        app.Settings.SetInt(IconOutlinesKey, on ? 1 : 0);
+        app.Cursor.Outlined = on;
+    }
 
     private static bool IsOn(App app, string key) => app.Settings.GetInt(key, 0) == 1;
 }

@@ -3,20 +3,29 @@ using Mossbell.Engine;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Tweening;
 using Mossbell.Engine.Ui;
+using Mossbell.Game.Core;
 using Mossbell.Game.Level;
 
 namespace Mossbell.Game.Play;
 
 /// <summary>
 /// One entry of the objective strip: the kind's picture, found/total and a checkmark. Every find
-/// flies a copy of the picture from the tap to the entry, which then pulses.
+/// flies a copy of the picture from the tap to the entry, which then pulses. With the player's
+/// shape marks a kind begun but not done carries a star, so begun and done differ by shape, not
+/// only by colour; with icon outlines the pictures get a dark edge.
 /// </summary>
 public sealed class FindableObjectCounterUi : Component
 {
     private static readonly Color DoneTint = new(1, 1, 1, 0.7f);
 
+    /// <summary>Canvas units of the dark edge the pictures get with icon outlines.</summary>
+    public const float IconOutlineWidth = 3f;
+
     public Image ImgObject = null!;
     public SceneObject ObjCheckmark = null!;
+
+    /// <summary>The star of a kind begun but not done, shown with shape marks.</summary>
+    public SceneObject ObjFoundMark = null!;
     public TextLabel TxtObjectAmount = null!;
     public bool ChangeSizeOfObject = true;
     public UiRect LocDone = null!;
@@ -30,8 +39,10 @@ public sealed class FindableObjectCounterUi : Component
     {
         CurrentItem = findableItem;
         ImgObject.Sprite = findableItem.Sprite;
+        ImgObject.OutlineWidth = IconOutline(App);
         TxtObjectAmount.Text = "";
         ObjCheckmark.SetActive(false);
+        ObjFoundMark.SetActive(false);
     }
 
     public FindableItem? GetCurrentItem() => CurrentItem;
@@ -41,6 +52,7 @@ public sealed class FindableObjectCounterUi : Component
         IsComplete = currentAmount >= findAmount;
         var equal = currentAmount == findAmount;
         ObjCheckmark.SetActive(equal);
+        ObjFoundMark.SetActive(!equal && currentAmount > 0 && AccessibilitySettings.ShapeMarks(App));
         TxtObjectAmount.Owner.SetActive(!equal);
         TxtObjectAmount.Text = CountText.Of(currentAmount, findAmount);
         if (!ChangeSizeOfObject)
@@ -91,6 +103,7 @@ public sealed class FindableObjectCounterUi : Component
         var canvas = ui.GetMainCanvas();
         var copy = GameSceneState.Instance.TakeFoundItem();
         copy.ImgItem.Sprite = ImgObject.Sprite;
+        copy.ImgItem.OutlineWidth = ImgObject.OutlineWidth;
         copy.Owner.SetActive(true);
         UiConversions.ScreenPointToWorldPointInRectangle(canvas.Root, screenPosition, ui.GetUiCamera(), out var start);
         copy.BeginFlight(start, ImgObject);
@@ -103,6 +116,9 @@ public sealed class FindableObjectCounterUi : Component
             .Append(Transform.Scale(1.3f, 0.15f).SetEase(Ease.OutSine))
             .Append(Transform.Scale(1f, 0.15f).SetEase(Ease.InSine));
     }
+
+    /// <summary>The outline width the player's icon outlines ask for.</summary>
+    public static float IconOutline(Engine.Runtime.App app) => AccessibilitySettings.IconOutlines(app) ? IconOutlineWidth : 0;
 
     private void PopCheckmark()
     {

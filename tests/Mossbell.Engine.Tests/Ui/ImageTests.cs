@@ -33,6 +33,24 @@ public sealed class ImageTests
         Assert.Equal(new Rect(10, 10, 10, 10), quads[4].Rect);
     }
 
+    [Fact]
+    public void An_outlined_image_draws_its_silhouette_off_in_eight_directions_behind_itself_fading_with_it()
+    {
+        var image = Image(ImageType.Simple, Sprite.Whole(texture));
+        image.OutlineWidth = 4;
+        image.OutlineColor = new Color(0, 0, 0, 0.8f);
+        image.Color = Color.White with { A = 0.5f };
+        ui.Frames();
+
+        var quads = ui.Drawn(DrawCommandKind.Quad);
+        Assert.Equal(9, quads.Count);
+        Assert.All(quads.Take(8), q => Assert.Equal(0.4f, q.Color.A, 4));
+        Assert.Equal(new Vector2(454, 220), quads[0].P0);
+        Assert.Equal(new Vector2(446, 220), quads[1].P0);
+        Assert.Equal(new Vector2(450, 220), quads[8].P0);
+        Assert.Equal(0.5f, quads[8].Color.A, 4);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, FillOrigin.Left, 450f, 220f, 475f, 280f, 0f, 0f, 7.5f, 30f)]
     [InlineData(FillMethod.Horizontal, FillOrigin.Right, 525f, 220f, 550f, 280f, 22.5f, 0f, 7.5f, 30f)]

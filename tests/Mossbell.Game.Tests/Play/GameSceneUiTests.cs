@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossbell.Game.Core;
 using Mossbell.Game.Play;
 
 namespace Mossbell.Game.Tests.Play;
@@ -115,6 +116,38 @@ public sealed class GameSceneUiTests
         Assert.Equal(onScreen.X, arrow.X, 0);
         Assert.Equal(onScreen.Y + 100, arrow.Y, 0);
         Assert.Equal(270f, (f.Ui.LocatorArrow.Transform.Angle + 360) % 360, 1);
+    }
+
+    [Theory]
+    [InlineData(true, 0, 3, false)]
+    [InlineData(true, 1, 3, true)]
+    [InlineData(true, 3, 3, false)] // done: the checkmark, a different shape, takes over
+    [InlineData(false, 1, 3, false)]
+    public void With_shape_marks_a_kind_begun_but_not_done_carries_a_star(bool shapeMarks, int current, int total, bool star)
+    {
+        var f = Strip(1);
+        AccessibilitySettings.SetShapeMarks(f.App, shapeMarks);
+        var counter = f.Ui.GetFindableDisplay("K0")!;
+
+        counter.SetAmount(current, total, animate: false);
+
+        Assert.Equal(star, counter.ObjFoundMark.ActiveSelf);
+        Assert.False(counter.ObjCheckmark.ActiveSelf && counter.ObjFoundMark.ActiveSelf, "the star and the checkmark never show together");
+    }
+
+    [Theory]
+    [InlineData(true, FindableObjectCounterUi.IconOutlineWidth)]
+    [InlineData(false, 0f)]
+    public void With_icon_outlines_the_strip_pictures_and_the_pad_cursor_get_a_dark_edge(bool outlines, float width)
+    {
+        var f = Strip(1);
+        AccessibilitySettings.SetIconOutlines(f.App, outlines);
+        var counter = f.Ui.GetFindableDisplay("K0")!;
+
+        counter.Init(counter.CurrentItem!);
+
+        Assert.Equal(width, counter.ImgObject.OutlineWidth);
+        Assert.Equal(outlines, f.App.Cursor.Outlined);
     }
 
     [Theory]
