@@ -37,6 +37,14 @@ public sealed class GameFrameMeasurement : IMeasurement
     internal static double Percentile(double[] sorted, double p) =>
         sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
 
+    /// <summary>The percentile of values in any order; the list itself is left as it is.</summary>
+    internal static double Percentile(List<double> values, double p)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return Percentile(sorted, p);
+    }
+
     private static void Play(string level, FrameRecord? record)
     {
         using var session = new GameSession(level);

@@ -108,13 +108,7 @@ public sealed class StartupMeasurement : IMeasurement
                 laters.Add(opens.Skip(1).Max());
             }
         }
-        return (MedianOf(firsts), MedianOf(laters));
-    }
-
-    private static double MedianOf(List<double> values)
-    {
-        values.Sort();
-        return values.Count == 0 ? double.NaN : values[values.Count / 2];
+        return (GameFrameMeasurement.Percentile(firsts, 0.5), GameFrameMeasurement.Percentile(laters, 0.5));
     }
 
     private static bool RunTool(string tool, string arguments)

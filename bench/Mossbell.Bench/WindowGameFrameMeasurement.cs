@@ -52,7 +52,7 @@ public sealed class WindowGameFrameMeasurement : IMeasurement
         Console.WriteLine($"// Window frames: level {id}, {cpu.Count} frames; medians: "
             + string.Join(", ", Enum.GetValues<FramePhase>().Select(p => $"{p} {Median(phases[(int)p]):0.000} ms")));
         yield return new Figure($"Window frame CPU median ({id}, 1920x1080)", Median(cpu), "ms", 0.5);
-        yield return new Figure($"Window frame CPU p99 ({id}, 1920x1080)", Percentile(cpu, 0.99), "ms", 1.5);
+        yield return new Figure($"Window frame CPU p99 ({id}, 1920x1080)", GameFrameMeasurement.Percentile(cpu, 0.99), "ms", 1.5);
         yield return new Figure("Window frame: update, median", Median(phases[(int)FramePhase.Update]), "ms", double.PositiveInfinity);
         yield return new Figure("Window frame: draw list, median", Median(phases[(int)FramePhase.DrawList]), "ms", double.PositiveInfinity);
         yield return new Figure("Window frame: submission to raylib, median", Median(phases[(int)FramePhase.Submit]), "ms", double.PositiveInfinity);
@@ -66,12 +66,5 @@ public sealed class WindowGameFrameMeasurement : IMeasurement
         window.Profile = app.Profile;
     }
 
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return GameFrameMeasurement.Percentile(sorted, p);
-    }
+    private static double Median(List<double> values) => GameFrameMeasurement.Percentile(values, 0.5);
 }
