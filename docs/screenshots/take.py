@@ -293,7 +293,7 @@ def other_windows(program, out):
         finally:
             w.close()
     # The largest UI scale with the shape marks and outlines on, in both orientations: the
-    # settings scrolled to their accessibility rows, and a level with some kinds found.
+    # settings scrolled to their accessibility rows, and a level after some finds.
     for size, tag in (("1280x720", "large-ui"), ("720x1280", "large-ui-portrait")):
         w = Window(program, size, settings([10], ui_scale=1.5, marks=True))
         try:
@@ -308,7 +308,12 @@ def other_windows(program, out):
             time.sleep(1)
             w.shoot(out, f"settings-{tag}")
             w.press(w.layout(), "SettingsClose")
-            open_level(w, 0)
+            level = open_level(w, 0)
+            # Some finds, so the strip shows its stars and checkmarks.
+            for objective in [o for o in level["objectives"] if o["open"]]:
+                w.click(objective["x"], objective["y"])
+                time.sleep(0.4)
+            level_settled(w)
             w.shoot(out, f"level-{tag}")
         finally:
             w.close()
