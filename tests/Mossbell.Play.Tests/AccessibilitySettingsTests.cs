@@ -84,6 +84,31 @@ public sealed class AccessibilitySettingsTests : IDisposable
         Assert.False(shown.IconOutlinesSwitch.IsOn);
     }
 
+    [Fact]
+    public void Stored_reduce_motion_and_outlines_calm_the_next_runs_tweens_still_its_decorations_and_outline_the_cursor()
+    {
+        var first = PlayStartup.PastTheAgeGate(new HeadlessPlatform(1280, 720), data.Path);
+        AccessibilitySettings.SetReduceMotion(first, true);
+        AccessibilitySettings.SetIconOutlines(first, true);
+        first.Settings.Save();
+
+        var input = new ScriptedInput();
+        var app = ShortCatalog.Start(data.Path, input);
+        Assert.True(app.Tweens.CalmMotion);
+        Assert.True(app.Cursor.Outlined);
+        LevelPlayer.Run(app, 0.5f);
+        LevelPlayer.Tap(app, input, Assert.IsType<MainMenuSceneState>(ManagerSystem.SceneManager.CurrentSceneController).BtnWorldUis[0].BtnPlay);
+        LevelPlayer.Run(app, 1f);
+
+        var decorations = app.Roots.SelectMany(r => r.GetComponentsInChildren<Game.Map.TapReaction>()).ToList();
+        Assert.NotEmpty(decorations);
+        var poses = decorations.Select(d => (d.Transform.LocalPosition, d.Transform.LocalScale, d.Transform.LocalAngle)).ToList();
+        decorations.ForEach(d => d.React());
+        LevelPlayer.Run(app, 0.2f);
+        Assert.Equal(poses, decorations.Select(d => (d.Transform.LocalPosition, d.Transform.LocalScale, d.Transform.LocalAngle)).ToList());
+        Assert.All(decorations, d => Assert.False(d.IsReacting));
+    }
+
     [Theory]
     [InlineData("9", 1.5f)]
     [InlineData("0.1", 0.8f)]
