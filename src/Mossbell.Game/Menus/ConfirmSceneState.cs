@@ -8,7 +8,7 @@ namespace Mossbell.Game.Menus;
 /// Opened with a <see cref="ConfirmRequest"/>; it closes, then runs the chosen answer. Escape
 /// answers no; the no button has the keyboard focus.
 /// </summary>
-public sealed class ConfirmSceneState : SceneController, IEscapeAction
+public sealed class ConfirmSceneState : OverlaySceneState, IEscapeAction
 {
     public TextLabel TxtQuestion = null!;
     public Button BtnYes = null!;
@@ -17,7 +17,6 @@ public sealed class ConfirmSceneState : SceneController, IEscapeAction
     public TextLabel TxtNo = null!;
 
     private ConfirmRequest? request;
-    private bool answered;
     private Action? yes;
     private Action? no;
 
@@ -29,7 +28,6 @@ public sealed class ConfirmSceneState : SceneController, IEscapeAction
     {
         base.OnSceneEnter(data);
         request = data as ConfirmRequest;
-        answered = false;
         TxtQuestion.Text = request?.Question ?? "";
         TxtYes.Text = request?.YesLabel ?? "";
         TxtNo.Text = request?.NoLabel ?? "";
@@ -48,13 +46,9 @@ public sealed class ConfirmSceneState : SceneController, IEscapeAction
     /// <summary>The first answer counts; the buttons stay pressable while the panel pops out.</summary>
     private void Answer(Action? then)
     {
-        if (answered)
+        if (CloseOnce())
         {
-            return;
+            then?.Invoke();
         }
-        answered = true;
-        ManagerSystem.SfxButtonClick.Play();
-        ManagerSystem.SceneManager.CloseOverlayScene(null);
-        then?.Invoke();
     }
 }

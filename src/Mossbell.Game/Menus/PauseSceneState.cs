@@ -10,7 +10,7 @@ namespace Mossbell.Game.Menus;
 /// finds are lost. A restart and a quit each count as a failed attempt; the level's progress is
 /// left alone, so the same level comes next.
 /// </summary>
-public sealed class PauseSceneState : SceneController, IEscapeAction
+public sealed class PauseSceneState : OverlaySceneState, IEscapeAction
 {
     public Button BtnClose = null!;
     public Button BtnClose2 = null!;
@@ -22,9 +22,6 @@ public sealed class PauseSceneState : SceneController, IEscapeAction
     public const string LeaveYes = "Leave";
     public const string LeaveNo = "Stay";
 
-    // Set by the first button handled: the buttons stay pressable while the panel pops out, and a
-    // second press must not send a second fail event or open the menu twice.
-    private bool leaving;
     private Action? resume;
     private Action? quit;
     private Action? restart;
@@ -35,7 +32,6 @@ public sealed class PauseSceneState : SceneController, IEscapeAction
     public override void OnSceneEnter(object? data)
     {
         base.OnSceneEnter(data);
-        leaving = false;
         BtnClose.SetOnlyListener(resume ??= Resume);
         BtnClose2.SetOnlyListener(resume);
         BtnMainMenu.SetOnlyListener(quit ??= AskToLeave);
@@ -48,21 +44,12 @@ public sealed class PauseSceneState : SceneController, IEscapeAction
     /// <summary>Escape goes back to the level.</summary>
     public void OnEscape() => Resume();
 
-    private void Resume()
-    {
-        if (leaving)
-        {
-            return;
-        }
-        leaving = true;
-        ManagerSystem.SfxButtonClick.Play();
-        ManagerSystem.SceneManager.CloseOverlayScene(null);
-    }
+    private void Resume() => CloseOnce();
 
     /// <summary>Swaps the pause for the question whether to leave; staying brings the pause back.</summary>
     private void AskToLeave()
     {
-        if (!Leave())
+        if (!CloseOnce())
         {
             return;
         }
@@ -82,7 +69,7 @@ public sealed class PauseSceneState : SceneController, IEscapeAction
     /// <summary>The level again from its start, generated afresh; counted as a failed attempt.</summary>
     private void Restart()
     {
-        if (!Leave())
+        if (!CloseOnce())
         {
             return;
         }
@@ -94,22 +81,9 @@ public sealed class PauseSceneState : SceneController, IEscapeAction
     /// <summary>Swaps the pause for the settings, which bring the pause back when closed.</summary>
     private void OpenSettings()
     {
-        if (Leave())
+        if (CloseOnce())
         {
             ManagerSystem.SceneManager.OpenOverlayScene(SceneNames.Settings, new SettingsFromPause(LevelIdentifier));
         }
-    }
-
-    /// <summary>Plays the click and closes the overlay, once; false when a button was already handled.</summary>
-    private bool Leave()
-    {
-        if (leaving)
-        {
-            return false;
-        }
-        leaving = true;
-        ManagerSystem.SfxButtonClick.Play();
-        ManagerSystem.SceneManager.CloseOverlayScene(null);
-        return true;
     }
 }

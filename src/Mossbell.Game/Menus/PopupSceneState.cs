@@ -9,14 +9,10 @@ namespace Mossbell.Game.Menus;
 /// An overlay about one world that pops its panel in with a sound and a reveal, and is left by
 /// its button: the reward and the world unlock.
 /// </summary>
-public abstract class PopupSceneState : SceneController
+public abstract class PopupSceneState : OverlaySceneState
 {
     public Button BtnNextLevel = null!;
     public SimplePopupAnimator SimplePopup = null!;
-
-    // Set by the first way out taken: the button stays pressable while the panel pops out, and a
-    // second press (or Escape in the same frame) must not lead anywhere again.
-    private bool leaving;
 
     /// <summary>
     /// Opens the popup: reads the world it is about from the scene data (−1 without one), pops the
@@ -26,22 +22,10 @@ public abstract class PopupSceneState : SceneController
     protected Sequence Open(object? data, out int world, Action onButton, AudioData sound, float pause)
     {
         world = data is int index ? index : -1;
-        leaving = false;
         SimplePopup.PlayShowAnimation();
         BtnNextLevel.SetOnlyListener(onButton);
         sound.Play();
         return App.Tweens.Sequence().SetUpdate(ignoreTimeScale: true).AppendInterval(pause);
-    }
-
-    /// <summary>True for the first way out taken since the popup opened, false for any later one.</summary>
-    protected bool TakeWayOut()
-    {
-        if (leaving)
-        {
-            return false;
-        }
-        leaving = true;
-        return true;
     }
 
     /// <summary>With the button sound: the main menu opens and the popup closes.</summary>

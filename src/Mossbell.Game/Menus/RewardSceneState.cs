@@ -107,14 +107,10 @@ public sealed class RewardSceneState : PopupSceneState, IEscapeAction
             OnExitClick();
             return;
         }
-        // The panel stays pressable while it pops out; one press opens one level.
-        if (!TakeWayOut())
+        if (CloseOnce())
         {
-            return;
+            ManagerSystem.SceneManager.OpenScene(SceneNames.Game, CurrentWorldIndex);
         }
-        ManagerSystem.SfxButtonClick.Play();
-        ManagerSystem.SceneManager.CloseOverlayScene(null);
-        ManagerSystem.SceneManager.OpenScene(SceneNames.Game, CurrentWorldIndex);
     }
 
     /// <summary>Opens the unlock of the next world when the level just won completed this world's list.</summary>

@@ -10,7 +10,7 @@ namespace Mossbell.Game.Menus;
 /// music and effects volumes, the fullscreen switch where the platform has one, and the privacy policy. Volumes are stored as they change and written out
 /// when the overlay closes.
 /// </summary>
-public sealed class SettingsSceneState : SceneController, IEscapeAction
+public sealed class SettingsSceneState : OverlaySceneState, IEscapeAction
 {
     public Button BtnClose = null!;
     public Button BtnClose2 = null!;
@@ -25,7 +25,6 @@ public sealed class SettingsSceneState : SceneController, IEscapeAction
     /// <summary>Shows whether the window is fullscreen, however it got there (this switch or F11).</summary>
     public ToggleSwitchUi FullscreenSwitch = null!;
 
-    private bool closing;
     private Action? close;
     private Action? openPrivacy;
     private Action? toggleFullscreen;
@@ -37,7 +36,6 @@ public sealed class SettingsSceneState : SceneController, IEscapeAction
     public override void OnSceneEnter(object? data)
     {
         base.OnSceneEnter(data);
-        closing = false;
         BtnClose.SetOnlyListener(close ??= Close);
         BtnClose2.SetOnlyListener(close);
         BtnPrivacy.SetOnlyListener(openPrivacy ??= OpenPrivacy);
@@ -65,14 +63,7 @@ public sealed class SettingsSceneState : SceneController, IEscapeAction
 
     private void Close()
     {
-        if (closing)
-        {
-            return;
-        }
-        closing = true;
-        ManagerSystem.SfxButtonClick.Play();
-        ManagerSystem.SceneManager.CloseOverlayScene(null);
-        if (SceneData is SettingsFromPause pause)
+        if (CloseOnce() && SceneData is SettingsFromPause pause)
         {
             ManagerSystem.SceneManager.OpenOverlayScene(SceneNames.Pause, pause.LevelIdentifier);
         }

@@ -10,7 +10,7 @@ namespace Mossbell.Game.Menus;
 /// menu's coin counter, or by a booster pressed in play with none left (its identifier as data),
 /// whose row then stands out with its buy button focused.
 /// </summary>
-public sealed class ShopSceneState : SceneController, IEscapeAction
+public sealed class ShopSceneState : OverlaySceneState, IEscapeAction
 {
     public const string Coins = "coins";
     public const string PurchaseEventPrefix = "Shop:Bought:";
@@ -19,7 +19,6 @@ public sealed class ShopSceneState : SceneController, IEscapeAction
     public List<ShopRowUi> Rows = [];
     public AudioData PurchaseSound = null!;
 
-    private bool closing;
     private Action? close;
 
     public ShopSceneUi? GetUi() => UiController as ShopSceneUi;
@@ -27,7 +26,6 @@ public sealed class ShopSceneState : SceneController, IEscapeAction
     public override void OnSceneEnter(object? data)
     {
         base.OnSceneEnter(data);
-        closing = false;
         BtnClose.SetOnlyListener(close ??= Close);
         var asked = data as string;
         Button focus = BtnClose;
@@ -52,7 +50,7 @@ public sealed class ShopSceneState : SceneController, IEscapeAction
     public void Buy(ShopRowUi row)
     {
         var currencies = ManagerSystem.CurrencyManager;
-        if (closing || !currencies.TakeCurrency(Coins, row.Price))
+        if (IsLeaving || !currencies.TakeCurrency(Coins, row.Price))
         {
             return;
         }
@@ -72,14 +70,5 @@ public sealed class ShopSceneState : SceneController, IEscapeAction
         }
     }
 
-    private void Close()
-    {
-        if (closing)
-        {
-            return;
-        }
-        closing = true;
-        ManagerSystem.SfxButtonClick.Play();
-        ManagerSystem.SceneManager.CloseOverlayScene(null);
-    }
+    private void Close() => CloseOnce();
 }

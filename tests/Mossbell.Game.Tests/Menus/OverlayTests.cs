@@ -86,6 +86,27 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void Settings_from_the_pause_closed_twice_and_by_escape_in_one_frame_bring_the_pause_back_once()
+    {
+        var menus = InLevel(out _);
+        MainMenuTests.Click(menus.Overlay<PauseSceneState>().BtnSettings);
+        menus.RunSeconds(0.3f);
+        var settings = menus.Overlay<SettingsSceneState>();
+        var clicks = menus.Audio.Played.Count(n => n == "click");
+
+        MainMenuTests.Click(settings.BtnClose);
+        MainMenuTests.Click(settings.BtnClose2);
+        settings.OnEscape();
+        menus.RunSeconds(0.6f);
+
+        var pause = menus.Overlay<PauseSceneState>();
+        Assert.Equal("0_1", pause.SceneData);
+        // The pause the test opened, and the one the settings brought back.
+        Assert.Equal(2, menus.Hub.Log.Lines.Count(l => l.Message == "OpenOverlayScene: " + SceneNames.Pause));
+        Assert.Equal(clicks + 1, menus.Audio.Played.Count(n => n == "click"));
+    }
+
+    [Fact]
     public void An_overlay_without_animations_exits_at_once()
     {
         var menus = new MenuFixture(popupsAnimate: false);
