@@ -40,6 +40,10 @@ public sealed class WindowInputTests
         {
             parts.Add("A up");
         }
+        if (input.GetKeyDown(Key.RightShift))
+        {
+            parts.Add("right Shift down");
+        }
         if (input.MouseWheel.Y != 0)
         {
             parts.Add($"wheel {input.MouseWheel.Y}");
@@ -81,6 +85,7 @@ public sealed class WindowInputTests
             ["down up at 100,520", "down up at 300,620"],
             FramesAfter(window, "mousemove", "--window", id, "100", "200", "click", "1", "mousemove", "--window", id, "300", "100", "click", "1"));
         Assert.Equal(["A down A up at 300,620", "A down A up at 300,620"], FramesAfter(window, "key", "--window", id, "a", "a"));
+        Assert.Equal(["right Shift down at 300,620"], FramesAfter(window, "key", "--window", id, "Shift_R"));
         Assert.Equal(["wheel 1 at 300,620", "wheel 1 at 300,620", "wheel -1 at 300,620"], FramesAfter(window, "click", "4", "click", "4", "click", "5"));
     }
 }

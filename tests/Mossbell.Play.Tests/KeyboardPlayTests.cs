@@ -1,4 +1,6 @@
 using Mossbell.Engine.Input;
+using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Scene;
 using Mossbell.Game.AgeGate;
 using Mossbell.Game.Core;
 using Mossbell.Game.Menus;
@@ -44,5 +46,27 @@ public sealed class KeyboardPlayTests
         Assert.Equal(start + 5, play.App.Settings.GetInt(AgeGateManager.KEY_USER_AGE, -1));
         Assert.False(play.App.Input.GetMouseButton(0));
         play.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Tab_on_the_main_menu_follows_the_screen_from_the_world_being_played_to_quit_then_the_top_bar_left_to_right()
+    {
+        using var data = new TempDirectory();
+        var input = new ScriptedInput();
+        var app = ShortCatalog.Start(data.Path, input);
+        LevelPlayer.Run(app, 1f);
+        var menu = Assert.IsType<MainMenuSceneState>(ManagerSystem.SceneManager.CurrentSceneController);
+        // The menu opens with the focus on the world being played.
+        Assert.Same(menu.BtnWorldUis[0].BtnPlay, app.Ui.Focused);
+
+        var order = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            input.FromNow().KeyTap(Key.Tab);
+            LevelPlayer.Run(app, 0.1f);
+            order.Add(Assert.IsAssignableFrom<Component>(app.Ui.Focused).Owner.Name);
+        }
+
+        Assert.Equal([menu.BtnQuit.Owner.Name, menu.BtnShop.Owner.Name, menu.BtnSettings.Owner.Name, menu.BtnWorldUis[0].BtnPlay.Owner.Name], order);
     }
 }

@@ -41,6 +41,7 @@ internal static class KeyMap
         MapRun(keys, Key.A, KeyboardKey.A, 26);
         MapRun(keys, Key.Digit0, KeyboardKey.Zero, 10);
         keys[(int)Key.LeftShift] = KeyboardKey.LeftShift;
+        keys[(int)Key.RightShift] = KeyboardKey.RightShift;
         keys[(int)Key.LeftControl] = KeyboardKey.LeftControl;
         keys[(int)Key.LeftAlt] = KeyboardKey.LeftAlt;
         keys[(int)Key.Equal] = KeyboardKey.Equal;

@@ -40,13 +40,14 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// Moves the focus through the controls that can be used now, in their order on the screen
-    /// (topmost canvas first, then the order of its tree), wrapping round; with nothing focused it
-    /// starts at the first (forward) or the last. Tab and Shift+Tab call it.
+    /// Moves the focus through the controls that can be used now, in reading order (topmost canvas
+    /// first, then row by row from the top, left to right along a row), wrapping round; with
+    /// nothing focused it starts at the first (forward) or the last. Tab and Shift+Tab call it.
     /// </summary>
     public void MoveFocus(bool forward)
     {
         CollectTargets(focusTargets);
+        ReadingOrder.Sort(focusTargets);
         if (focusTargets.Count == 0)
         {
             return;
@@ -140,7 +141,7 @@ public sealed partial class UiSystem
         }
         if (input.GetKeyDown(Key.Tab))
         {
-            MoveFocus(forward: !input.GetKey(Key.LeftShift));
+            MoveFocus(forward: !input.GetKey(Key.LeftShift) && !input.GetKey(Key.RightShift));
         }
         for (var i = 0; i < Dpad.Length; i++)
         {

@@ -3,8 +3,8 @@ using Mossbell.Engine.Scene;
 
 namespace Mossbell.Engine.Ui;
 
-/// <summary>A control the player can reach now, with its place on the screen.</summary>
-public readonly record struct UiTarget(IFocusable Control, Rect ScreenRect)
+/// <summary>A control the player can reach now, with its place on the screen and the rank of its canvas (0: topmost).</summary>
+public readonly record struct UiTarget(IFocusable Control, Rect ScreenRect, int CanvasRank)
 {
     public Vector2 Center => ScreenRect.Center;
 }
@@ -26,11 +26,11 @@ public sealed partial class UiSystem
         var sorted = SortedCanvases();
         for (var i = 0; i < sorted.Count; i++)
         {
-            CollectTargets(sorted[i].Owner, sorted[i], results, isRoot: true);
+            CollectTargets(sorted[i].Owner, sorted[i], i, results, isRoot: true);
         }
     }
 
-    private void CollectTargets(SceneObject obj, Canvas canvas, List<UiTarget> results, bool isRoot)
+    private void CollectTargets(SceneObject obj, Canvas canvas, int rank, List<UiTarget> results, bool isRoot)
     {
         if (!obj.ActiveInHierarchy || (!isRoot && obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true }))
         {
@@ -48,13 +48,13 @@ public sealed partial class UiSystem
             var screen = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
             if (IsOnTop(obj, screen.Center))
             {
-                results.Add(new UiTarget(control, screen));
+                results.Add(new UiTarget(control, screen, rank));
             }
         }
         var children = obj.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            CollectTargets(children[i], canvas, results, isRoot: false);
+            CollectTargets(children[i], canvas, rank, results, isRoot: false);
         }
     }
 

@@ -37,6 +37,20 @@ public sealed class FocusNavigationTests
         Assert.Same(below, After(s => s.KeyTap(Key.Tab)));
         Assert.Same(left, After(s => s.KeyTap(Key.Tab)));
         Assert.Same(below, After(s => s.KeyDown(Key.LeftShift).KeyTap(Key.Tab).KeyUp(Key.LeftShift)));
+        Assert.Same(right, After(s => s.KeyDown(Key.RightShift).KeyTap(Key.Tab).KeyUp(Key.RightShift)));
+    }
+
+    [Fact]
+    public void Tab_follows_the_screen_row_by_row_from_the_top_whatever_order_the_tree_holds_them_in()
+    {
+        // Made after the others, but one stands above them all and one a little off the middle row.
+        var top = Button("top", new Vector2(100, 150));
+        var middle = Button("middle", new Vector2(0, 12));
+
+        IFocusable?[] order = [After(s => s.KeyTap(Key.Tab)), After(s => s.KeyTap(Key.Tab)), After(s => s.KeyTap(Key.Tab)),
+            After(s => s.KeyTap(Key.Tab)), After(s => s.KeyTap(Key.Tab))];
+
+        Assert.Equal<IFocusable?>([top, left, middle, right, below], order);
     }
 
     [Fact]
