@@ -1,4 +1,3 @@
-using Mossbell.AssetBaker;
 using Mossbell.AssetBaker.Art;
 
 namespace Mossbell.AssetBaker.Tests;

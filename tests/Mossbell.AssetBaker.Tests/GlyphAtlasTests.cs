@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Mossbell.AssetBaker;
 using Mossbell.AssetBaker.Art;
 using SkiaSharp;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
-using Mossbell.Engine.Scene;
 using static Raylib_cs.Raylib;
 
 namespace Mossbell.Platform.Tests;

@@ -3,7 +3,6 @@ using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
-using Mossbell.Game.Menus;
 using Mossbell.Game.Play;
 
 namespace Mossbell.Play.Tests;

@@ -2,7 +2,6 @@ using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;
 using Mossbell.Game.AgeGate;
-using Mossbell.Game.Core;
 using Mossbell.Game.Menus;
 
 namespace Mossbell.Play.Tests;

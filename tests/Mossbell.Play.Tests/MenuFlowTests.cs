@@ -2,7 +2,6 @@ using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
 using Mossbell.Game.Core;
 using Mossbell.Game.DevMenu.Presentation;
-using Mossbell.Game.Level;
 using Mossbell.Game.Menus;
 using Mossbell.Game.Play;
 

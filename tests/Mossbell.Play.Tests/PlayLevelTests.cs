@@ -1,10 +1,7 @@
-using System.Numerics;
 using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
 using Mossbell.Game.Core;
-using Mossbell.Game.Level;
 using Mossbell.Game.Play;
-using Mossbell.Game.Progress;
 
 namespace Mossbell.Play.Tests;
 

@@ -4,7 +4,6 @@ using Mossbell.Engine.Ui;
 using Mossbell.Game.AgeGate;
 using Mossbell.Game.Core;
 using Mossbell.Game.Fx;
-using Mossbell.Game.Menus;
 
 namespace Mossbell.Play.Tests;
 

@@ -4,7 +4,6 @@ using Mossbell.Game.AgeGate;
 using Mossbell.Game.Core;
 using Mossbell.Game.Menus;
 using Mossbell.Game.Play;
-using Mossbell.Game.Progress;
 
 namespace Mossbell.Play.Tests;
 

@@ -1,4 +1,3 @@
-using Mossbell.Engine;
 using Mossbell.Engine.Rendering;
 
 namespace Mossbell.Content.DevMenu;

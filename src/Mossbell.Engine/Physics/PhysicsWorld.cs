@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossbell.Engine.Rendering;
-using Mossbell.Engine.Scene;
 
 namespace Mossbell.Engine.Physics;
 

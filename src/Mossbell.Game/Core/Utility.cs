@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Mossbell.Engine.Runtime;
-using Mossbell.Engine.Ui;
 
 namespace Mossbell.Game.Core;
 

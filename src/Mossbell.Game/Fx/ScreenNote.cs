@@ -1,5 +1,4 @@
 using Mossbell.Engine;
-using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
 

@@ -1,5 +1,4 @@
 using Mossbell.Engine.Ui;
-using Mossbell.Game.Core;
 
 namespace Mossbell.Game.Menus;
 

@@ -1,6 +1,5 @@
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Tweening;
-using Mossbell.Engine.Ui;
 using Mossbell.Game.Audio;
 using Mossbell.Game.Core;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Mossbell.Engine.Physics;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Services;
-using Mossbell.Engine.Tweening;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
 using Mossbell.Game.Fx;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossbell.Engine.Rendering;
-using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
 using Mossbell.Game.Level;
 using Mossbell.Game.Map;

@@ -1,7 +1,5 @@
 using System.Buffers;
-using System.Numerics;
 using System.Text.Json;
-using Mossbell.Engine;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.AgeGate;

@@ -1,4 +1,3 @@
-using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
 
 namespace Mossbell.Autoplay;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mossbell.Engine.Input;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
 

@@ -3,7 +3,6 @@ using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.AgeGate;
-using Mossbell.Game.Core;
 using Mossbell.Game.Tests.Core;
 
 namespace Mossbell.Game.Tests.AgeGate;

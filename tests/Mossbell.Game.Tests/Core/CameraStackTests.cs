@@ -1,5 +1,4 @@
 using Mossbell.Engine.Rendering;
-using Mossbell.Game.Core;
 
 namespace Mossbell.Game.Tests.Core;
 

@@ -1,5 +1,4 @@
 using Mossbell.Engine.Runtime;
-using Mossbell.Game.Core;
 
 namespace Mossbell.Game.Tests.Core;
 

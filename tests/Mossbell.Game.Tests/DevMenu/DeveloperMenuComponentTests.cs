@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mossbell.Engine.Input;
 using Mossbell.Game.DevMenu.Domain;
 using Mossbell.Game.DevMenu.Presentation;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossbell.Engine.Rendering;
-using Mossbell.Engine.Scene;
 using Mossbell.Game.Map;
 
 namespace Mossbell.Game.Tests.Map;

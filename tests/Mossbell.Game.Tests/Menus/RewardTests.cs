@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mossbell.Game.Core;
 using Mossbell.Game.Menus;
-using Mossbell.Game.Tests.Core;
 
 namespace Mossbell.Game.Tests.Menus;
 

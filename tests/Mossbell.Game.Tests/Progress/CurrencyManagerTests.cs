@@ -1,5 +1,4 @@
 using Mossbell.Engine.Runtime;
-using Mossbell.Game.Progress;
 
 namespace Mossbell.Game.Tests.Progress;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Progress;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Mossbell.Engine.Runtime;
-using Mossbell.Game.Progress;
 
 namespace Mossbell.Game.Tests.Progress;
 

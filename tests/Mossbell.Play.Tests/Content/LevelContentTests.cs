@@ -3,7 +3,6 @@ using System.Text.Json;
 using Mossbell.Content.Level;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
-using Mossbell.Engine.Scene;
 using Mossbell.Game.Level;
 using Mossbell.Game.Map;
 using Mossbell.Game.Progress;

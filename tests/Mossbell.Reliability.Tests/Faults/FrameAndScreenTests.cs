@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Tweening;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;

@@ -1,4 +1,3 @@
-using Mossbell.Content.Startup;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Services;
 using Mossbell.Game.Core;

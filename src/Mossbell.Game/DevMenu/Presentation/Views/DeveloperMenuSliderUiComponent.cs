@@ -1,5 +1,4 @@
 using Mossbell.Engine.Ui;
-using Mossbell.Game.DevMenu.Domain;
 
 namespace Mossbell.Game.DevMenu.Presentation;
 
