@@ -2,6 +2,7 @@ using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;
 using Mossbell.Game.AgeGate;
+using Mossbell.Game.Core;
 using Mossbell.Game.Menus;
 
 namespace Mossbell.Play.Tests;
