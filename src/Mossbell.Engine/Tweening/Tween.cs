@@ -44,6 +44,19 @@ public readonly struct Tween
         return this;
     }
 
+    /// <summary>
+    /// Sets the seconds of one pass as given, calm motion or not (a tween's first duration is
+    /// halved in calm motion). For glides of the view, which cut short would only move faster.
+    /// </summary>
+    public Tween SetDuration(float seconds)
+    {
+        if (Live is { } c)
+        {
+            c.Clock.CycleDuration = Math.Max(0f, seconds);
+        }
+        return this;
+    }
+
     public Tween SetEase(Ease ease)
     {
         if (Live is { } c)

@@ -22,6 +22,9 @@ public sealed partial class GameSceneState
     /// <summary>How much of the current view the hint still shows around its item.</summary>
     public const float HintZoom = 0.8f;
 
+    private const float HintGlideSeconds = 1.5f;
+    private const float HintZoomBackSeconds = 0.5f;
+
     private static readonly TweenProperty<float> OrthographicSize = new(
         static o => ((Camera)o).OrthographicSize, static (o, v) => ((Camera)o).OrthographicSize = v);
 
@@ -56,12 +59,13 @@ public sealed partial class GameSceneState
         }
         var camera = MainCamera;
         var startSize = camera.OrthographicSize;
+        // The view's glides keep their time in calm motion: cut short they would only sweep faster.
         App.Tweens.Sequence()
-            .Append(camera.Transform.Move(new Vector3(target.X, target.Y, camera.Transform.Position.Z), 1.5f).SetEase(Ease.InOutSine))
-            .Join(App.Tweens.To(camera, OrthographicSize, HintViewSize(camera), 1.5f).SetEase(Ease.InOutSine))
+            .Append(camera.Transform.Move(new Vector3(target.X, target.Y, camera.Transform.Position.Z), HintGlideSeconds).SetDuration(HintGlideSeconds).SetEase(Ease.InOutSine))
+            .Join(App.Tweens.To(camera, OrthographicSize, HintViewSize(camera), HintGlideSeconds).SetDuration(HintGlideSeconds).SetEase(Ease.InOutSine))
             .Append(container.Transform.ShakeScale(0.5f, 0.5f, 10, 90f, fadeOut: true, ShakeRandomness.Harmonic))
             .AppendInterval(0.5f)
-            .Join(App.Tweens.To(camera, OrthographicSize, startSize, 0.5f).SetEase(Ease.InOutSine))
+            .Join(App.Tweens.To(camera, OrthographicSize, startSize, HintZoomBackSeconds).SetDuration(HintZoomBackSeconds).SetEase(Ease.InOutSine))
             .OnComplete(() =>
             {
                 GetUi()!.HideHintHand();

@@ -28,6 +28,18 @@ public sealed class CalmMotionTests
     }
 
     [Fact]
+    public void A_duration_set_after_making_the_tween_is_kept_in_calm_motion()
+    {
+        fx.Tweens.CalmMotion = true;
+        var done = -1f;
+        fx.Tweens.Value(0f, 1f, 1f, _ => { }).SetDuration(1f).OnComplete(() => done = (float)fx.App.Time.Time);
+
+        fx.Run(5);
+
+        Assert.Equal(1f, done, 3);
+    }
+
+    [Fact]
     public void Punches_and_shakes_hold_still_in_calm_motion_and_still_call_back_while_waits_keep_their_time()
     {
         fx.Tweens.CalmMotion = true;

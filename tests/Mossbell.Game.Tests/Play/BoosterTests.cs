@@ -159,6 +159,32 @@ public sealed class BoosterTests
         Assert.False(f.Ui.HintHand.Owner.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hints_glide_takes_its_full_time_in_calm_motion_and_closes_in_on_the_item_without_overshoot(bool calm)
+    {
+        var f = TwoObjectives();
+        f.App.Tweens.CalmMotion = calm;
+        var camera = f.Game.MainCamera;
+
+        Use(f, "hint");
+        var path = new List<Vector3>();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            f.Frames(1);
+            path.Add(camera.Transform.Position);
+        }
+
+        var distances = path.ConvertAll(at => Vector3.Distance(at, path[^1]));
+        var arrived = distances.FindIndex(d => d < 0.01f) + 1;
+        Assert.InRange(arrived, 84, 91);
+        for (var i = 1; i < distances.Count; i++)
+        {
+            Assert.True(distances[i] <= distances[i - 1] + 1e-4f, $"the view moved away from the item at frame {i + 1}");
+        }
+    }
+
     [Fact]
     public void The_opening_focus_hint_keeps_the_balance_and_sends_nothing()
     {
