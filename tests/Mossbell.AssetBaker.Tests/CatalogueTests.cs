@@ -47,7 +47,7 @@ public class CatalogueTests
         string sources = Path.Combine(RepoPaths.Root(), "tools", "Mossbell.AssetBaker", "sources");
         var items = Catalogues.LoadItems(Path.Combine(sources, "items.json"));
         var decorations = Catalogues.LoadDecorations(Path.Combine(sources, "decorations.json"));
-        var icons = items.Items.Select(i => i.Icon).Concat(decorations.Decorations.Select(d => d.Icon)).ToList();
+        var icons = items.Items.Select(i => i.Icon).Concat(decorations.Decorations.Select(d => d.Icon).OfType<string>()).ToList();
         Assert.Equal(icons.Count, icons.Distinct().Count());
         Assert.Equal(items.Items.Length, items.Items.Select(i => i.Name.ToLowerInvariant()).Distinct().Count());
     }

@@ -76,10 +76,11 @@ public static class ArtBake
     }
 
     /// <summary>
-    /// Decorations painted in code in place of their icon, whose picture cannot stand in a scene:
-    /// the icon set's mountains end in straight sides over a band of meadow.
+    /// Decorations painted in code: the scenes' set pieces, which no icon draws, and the mountains in
+    /// place of their icon, whose picture cannot stand in a scene (it ends in straight sides over a
+    /// band of meadow).
     /// </summary>
-    static readonly Dictionary<string, Func<string, SpriteImage>> PaintedDecorations = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, Func<string, SpriteImage>> PaintedDecorations = new(SetPieces.ById, StringComparer.Ordinal)
     {
         ["mountain"] = id => Mountains.Paint(id, snowy: false),
         ["mountain-snow"] = id => Mountains.Paint(id, snowy: true),
@@ -95,7 +96,7 @@ public static class ArtBake
     {
         var requests = items.Items.Select(i => new IconRequest(ItemSpriteId(i), i.Icon, ItemPx)).ToList();
         requests.AddRange(decorations.Decorations.Where(d => !PaintedDecorations.ContainsKey(d.Id))
-            .Select(d => new IconRequest(DecorationSpriteId(d), d.Icon, d.Px, d.Anchor == "bottom")));
+            .Select(d => new IconRequest(DecorationSpriteId(d), d.Icon ?? throw new BakeFailure($"decoration '{d.Id}' has no icon and no painter"), d.Px, d.Anchor == "bottom")));
         return requests;
     }
 

@@ -9,8 +9,11 @@ public sealed record ItemKind(string Name, string Icon, string Size, string[] Gr
 
 public sealed record ItemCatalogue(ItemGroup[] Groups, ItemKind[] Items);
 
-/// <summary>A map decoration; <see cref="Size"/> is its nominal height in world units.</summary>
-public sealed record Decoration(string Id, string Icon, float Size, int[] Worlds, int Px, string Anchor);
+/// <summary>
+/// A map decoration; <see cref="Size"/> is its nominal height in world units. One with no
+/// <see cref="Icon"/> is painted by the baker, which gives it its picture and pivot.
+/// </summary>
+public sealed record Decoration(string Id, string? Icon, float Size, int[] Worlds, int Px, string Anchor);
 
 public sealed record UiIcon(string Id, string Icon);
 
@@ -82,7 +85,7 @@ public static class Catalogues
                 errors.Add($"decoration id '{d.Id}' is used twice");
             if (d.Size <= 0)
                 errors.Add($"decoration '{d.Id}' has no positive size");
-            if (d.Px < 32)
+            if (d.Icon is not null && d.Px < 32)
                 errors.Add($"decoration '{d.Id}' renders at {d.Px} px; 32 is the least");
             if (Array.IndexOf(Anchors, d.Anchor) < 0)
                 errors.Add($"decoration '{d.Id}' has anchor '{d.Anchor}', not one of {string.Join(", ", Anchors)}");
