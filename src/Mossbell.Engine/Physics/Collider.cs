@@ -40,15 +40,8 @@ public abstract class Collider : Component
     /// <summary>The next collider of the same transform in a world.</summary>
     internal Collider? NextOnTransform { get; set; }
 
-    internal int CellMinX { get; set; }
-
-    internal int CellMinY { get; set; }
-
-    internal int CellMaxX { get; set; }
-
-    internal int CellMaxY { get; set; }
-
-    internal bool Oversized { get; set; }
+    /// <summary>The physics grid's cells it is listed in.</summary>
+    internal GridPlace Place;
 
     /// <summary>Whether the point lies in the shape at the collider's current placement.</summary>
     public bool OverlapPoint(Vector2 worldPoint)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossbell.Engine.Rendering;
+using Mossbell.Engine.Scene;
 
 namespace Mossbell.Engine.Physics;
 
@@ -15,18 +16,17 @@ public sealed class PhysicsWorld
     private const int MaxCellsPerCollider = 64;
 
     private readonly List<Collider> colliders = [];
-    private readonly List<Collider> oversized = [];
     private readonly List<Collider> dirty = [];
-    private readonly Dictionary<long, List<Collider>> cells = [];
+    private readonly CellGrid<Collider> grid;
     private HitKey[] hitKeys = new HitKey[16];
 
     public PhysicsWorld(float cellSize = 2f)
     {
-        CellSize = cellSize > 0 ? cellSize : 2f;
+        grid = new CellGrid<Collider>(cellSize > 0 ? cellSize : 2f, MaxCellsPerCollider);
     }
 
     /// <summary>Side of a grid cell in world units.</summary>
-    public float CellSize { get; }
+    public float CellSize => grid.CellSize;
 
     public int Count => colliders.Count;
 
@@ -41,11 +41,17 @@ public sealed class PhysicsWorld
     {
         results.Clear();
         Refresh();
-        if (cells.TryGetValue(CellKey(CellOf(worldPoint.X), CellOf(worldPoint.Y)), out var cell))
+        if (grid.CellAt(worldPoint.X, worldPoint.Y) is { } cell)
         {
-            Collect(cell, worldPoint, results);
+            foreach (var entry in cell)
+            {
+                Collect(entry.Item, worldPoint, results);
+            }
         }
-        Collect(oversized, worldPoint, results);
+        foreach (var c in grid.Oversized)
+        {
+            Collect(c, worldPoint, results);
+        }
         SortHits(results);
         return results.Count;
     }
@@ -79,7 +85,8 @@ public sealed class PhysicsWorld
         collider.Slot = -1;
         collider.World = null;
         Unlink(collider);
-        Unplace(collider);
+        grid.Remove(collider, ref collider.Place);
+        collider.PlacedStamp = -1;
         if (collider.QueuedDirty)
         {
             dirty.Remove(collider);
@@ -122,101 +129,25 @@ public sealed class PhysicsWorld
         foreach (var c in dirty)
         {
             c.QueuedDirty = false;
-            Replace(c);
+            Place(c);
         }
         dirty.Clear();
     }
 
-    private static void Collect(List<Collider> candidates, Vector2 point, List<Collider> results)
+    private static void Collect(Collider c, Vector2 point, List<Collider> results)
     {
-        foreach (var c in candidates)
+        if (c.ContainsPlaced(point))
         {
-            if (c.ContainsPlaced(point))
-            {
-                results.Add(c);
-            }
+            results.Add(c);
         }
     }
 
-    /// <summary>Works the shape out again; the cells change only when the bounds leave the cells it is in.</summary>
-    private void Replace(Collider c)
-    {
-        c.UpdateShape();
-        var b = c.Bounds;
-        if (c.Oversized || CellOf(b.XMin) < c.CellMinX || CellOf(b.YMin) < c.CellMinY
-            || CellOf(b.XMax) > c.CellMaxX || CellOf(b.YMax) > c.CellMaxY)
-        {
-            Unplace(c);
-            PlaceInCells(c);
-        }
-        c.PlacedStamp = c.Transform.ChangeStamp;
-    }
-
+    /// <summary>Works the shape out again; the grid moves it only when its bounds leave the cells it is in.</summary>
     private void Place(Collider c)
     {
-        c.PlacedStamp = c.Transform.ChangeStamp;
         c.UpdateShape();
-        PlaceInCells(c);
-    }
-
-    /// <summary>
-    /// Puts the collider in every cell its bounds reach, grown by a quarter cell, so that an object
-    /// that sways or steps a little stays in its cells: the query tests the exact shape anyway.
-    /// </summary>
-    private void PlaceInCells(Collider c)
-    {
-        var b = c.Bounds;
-        var slack = CellSize * 0.25f;
-        c.CellMinX = CellOf(b.XMin - slack);
-        c.CellMinY = CellOf(b.YMin - slack);
-        c.CellMaxX = CellOf(b.XMax + slack);
-        c.CellMaxY = CellOf(b.YMax + slack);
-        var cellCount = ((long)c.CellMaxX - c.CellMinX + 1) * ((long)c.CellMaxY - c.CellMinY + 1);
-        c.Oversized = cellCount > MaxCellsPerCollider;
-        if (c.Oversized)
-        {
-            oversized.Add(c);
-            return;
-        }
-        for (var x = c.CellMinX; x <= c.CellMaxX; x++)
-        {
-            for (var y = c.CellMinY; y <= c.CellMaxY; y++)
-            {
-                var key = CellKey(x, y);
-                if (!cells.TryGetValue(key, out var cell))
-                {
-                    cell = [];
-                    cells[key] = cell;
-                }
-                cell.Add(c);
-            }
-        }
-    }
-
-    private void Unplace(Collider c)
-    {
-        if (c.PlacedStamp < 0)
-        {
-            return;
-        }
-        if (c.Oversized)
-        {
-            oversized.Remove(c);
-        }
-        else
-        {
-            for (var x = c.CellMinX; x <= c.CellMaxX; x++)
-            {
-                for (var y = c.CellMinY; y <= c.CellMaxY; y++)
-                {
-                    if (cells.TryGetValue(CellKey(x, y), out var cell))
-                    {
-                        cell.Remove(c);
-                    }
-                }
-            }
-        }
-        c.PlacedStamp = -1;
+        grid.Put(c, ref c.Place, c.Bounds);
+        c.PlacedStamp = c.Transform.ChangeStamp;
     }
 
     private void SortHits(List<Collider> hits)
@@ -265,11 +196,6 @@ public sealed class PhysicsWorld
         }
         return HierarchyOrder.Compare(a.Collider.Owner, b.Collider.Owner) > 0;
     }
-
-    private int CellOf(float coordinate) =>
-        (int)Math.Clamp(MathF.Floor(coordinate / CellSize), int.MinValue / 2, int.MaxValue / 2);
-
-    private static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
 
     private readonly record struct HitKey(Collider Collider, SortKey Key, float Z);
 }

@@ -6,7 +6,7 @@ namespace Mossbell.Engine.Rendering;
 /// Something cameras draw: sprites, particle effects and UI canvases. It joins the app's
 /// <see cref="RenderRegistry"/> when it becomes active and enabled and leaves when it stops, so
 /// drawing never searches the scene. Each frame every camera that sees the owner's layer and for
-/// which <see cref="IsDrawnBy"/> holds sorts its renderables (see <see cref="RenderOrder"/>) and
+/// which <see cref="IsDrawnBy"/> holds sorts its renderables (see <see cref="RenderRegistry"/>) and
 /// asks each to emit its commands.
 /// </summary>
 public interface IRenderable
@@ -21,16 +21,6 @@ public interface IRenderable
 
     /// <summary>Whether this camera draws it at all (a canvas answers for its own camera only); the layer mask is checked before.</summary>
     bool IsDrawnBy(Camera camera);
-
-    /// <summary>
-    /// A world rectangle (x and y) holding everything it draws, so that a camera can leave it out,
-    /// unsorted, when it is off the screen; false when it cannot tell, and it is then always drawn.
-    /// </summary>
-    bool TryGetWorldBounds(out Rect bounds)
-    {
-        bounds = default;
-        return false;
-    }
 
     /// <summary>Appends its commands, in screen pixels of the camera's viewport.</summary>
     void Emit(DrawList list, Camera camera);

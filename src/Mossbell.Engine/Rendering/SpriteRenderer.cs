@@ -10,23 +10,61 @@ namespace Mossbell.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component, IRenderable
 {
-    public Sprite? Sprite;
+    [Authored] private Sprite? sprite;
+    [Authored] private Vector2 drawSize;
+
     public Color Color = Color.White;
     public bool FlipX;
     public bool FlipY;
     public int SortingOrder;
 
-    /// <summary>Size in world units; zero draws the sprite at its own size.</summary>
-    public Vector2 DrawSize;
-
     public Vector2 Tiling = Vector2.One;
     public Vector2 TextureOffset;
 
-    // The world bounds as last worked out, and what they were worked out from.
-    private Rect worldBounds;
-    private long boundsStamp = -1;
-    private Sprite? boundsSprite;
-    private Vector2 boundsSize;
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (sprite != value)
+            {
+                sprite = value;
+                Registry?.MarkMoved(this);
+            }
+        }
+    }
+
+    /// <summary>Size in world units; zero draws the sprite at its own size.</summary>
+    public Vector2 DrawSize
+    {
+        get => drawSize;
+        set
+        {
+            if (drawSize != value)
+            {
+                drawSize = value;
+                Registry?.MarkMoved(this);
+            }
+        }
+    }
+
+    /// <summary>The registry whose grid lists it, while it is live.</summary>
+    internal RenderRegistry? Registry { get; set; }
+
+    /// <summary>Its index among the registry's renderables, which breaks the last ties of the painting order.</summary>
+    internal int RenderSlot { get; set; } = -1;
+
+    /// <summary>The next live sprite renderer of the same transform.</summary>
+    internal SpriteRenderer? NextOnTransform { get; set; }
+
+    /// <summary>Waiting for the registry to work its bounds out again at the next draw-list build.</summary>
+    internal bool QueuedMove { get; set; }
+
+    /// <summary>The world rectangle (x and y) holding the picture, as the registry last worked it out.</summary>
+    internal Rect WorldBounds { get; private set; }
+
+    /// <summary>The render grid's cells it is listed in.</summary>
+    internal GridPlace Place;
 
     int IRenderable.SortingOrder => SortingOrder;
 
@@ -35,39 +73,32 @@ public sealed class SpriteRenderer : Component, IRenderable
     bool IRenderable.IsDrawnBy(Camera camera) => Sprite is not null && Color.A > 0;
 
     /// <summary>World size of the drawn picture, scale not included.</summary>
-    public Vector2 Size => DrawSize != Vector2.Zero ? DrawSize : Sprite?.WorldSize ?? Vector2.Zero;
+    public Vector2 Size => drawSize != Vector2.Zero ? drawSize : sprite?.WorldSize ?? Vector2.Zero;
 
     protected internal override void OnEnable() => App.Rendering.Add(this);
 
     protected internal override void OnDisable() => App.Rendering.Remove(this);
 
-    bool IRenderable.TryGetWorldBounds(out Rect bounds)
+    internal void TransformMoved() => Registry?.MarkMoved(this);
+
+    /// <summary>Works <see cref="WorldBounds"/> out from the current placement; false when there is no picture.</summary>
+    internal bool UpdateWorldBounds()
     {
-        var sprite = Sprite;
         if (sprite is null)
         {
-            bounds = default;
             return false;
         }
         var size = Size;
-        var stamp = Transform.ChangeStamp;
-        if (stamp != boundsStamp || sprite != boundsSprite || size != boundsSize)
-        {
-            boundsStamp = stamp;
-            boundsSprite = sprite;
-            boundsSize = size;
-            var min = -sprite.Pivot * size;
-            var max = min + size;
-            var world = Transform.LocalToWorld;
-            var a = Vector3.Transform(new Vector3(min.X, min.Y, 0), world);
-            var b = Vector3.Transform(new Vector3(max.X, min.Y, 0), world);
-            var c = Vector3.Transform(new Vector3(max.X, max.Y, 0), world);
-            var d = Vector3.Transform(new Vector3(min.X, max.Y, 0), world);
-            var low = Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d));
-            var high = Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d));
-            worldBounds = new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
-        }
-        bounds = worldBounds;
+        var min = -sprite.Pivot * size;
+        var max = min + size;
+        var world = Transform.LocalToWorld;
+        var a = Vector3.Transform(new Vector3(min.X, min.Y, 0), world);
+        var b = Vector3.Transform(new Vector3(max.X, min.Y, 0), world);
+        var c = Vector3.Transform(new Vector3(max.X, max.Y, 0), world);
+        var d = Vector3.Transform(new Vector3(min.X, max.Y, 0), world);
+        var low = Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d));
+        var high = Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d));
+        WorldBounds = new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
         return true;
     }
 

@@ -34,6 +34,9 @@ public sealed class Transform
     /// <summary>The colliders of this object in a physics world, told of every move so the world updates only those.</summary>
     internal Physics.Collider? Colliders { get; set; }
 
+    /// <summary>The live sprite renderers of this object, told of every move so the render grid places again only those.</summary>
+    internal Rendering.SpriteRenderer? Renderers { get; set; }
+
     /// <summary>
     /// Increases whenever this transform's world placement may have changed, so caches
     /// (colliders, renderers) can tell cheaply whether to refresh.
@@ -158,7 +161,7 @@ public sealed class Transform
     internal void MarkChanged()
     {
         ChangeStamp = ++changeClock;
-        TellColliders();
+        TellMoved();
         if (worldDirty)
         {
             // Already dirty means every descendant is dirty too, but their stamps still move.
@@ -178,7 +181,7 @@ public sealed class Transform
         {
             var child = children[i].Transform;
             child.ChangeStamp = ChangeStamp;
-            child.TellColliders();
+            child.TellMoved();
             child.worldDirty = true;
             child.StampChildren();
         }
@@ -202,11 +205,15 @@ public sealed class Transform
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private void TellColliders()
+    private void TellMoved()
     {
         for (var c = Colliders; c is not null; c = c.NextOnTransform)
         {
             c.TransformMoved();
+        }
+        for (var r = Renderers; r is not null; r = r.NextOnTransform)
+        {
+            r.TransformMoved();
         }
     }
 

@@ -140,6 +140,129 @@ public class DrawListBuildTests
         Assert.Equal(drawn ? 1 : 0, DrawnNumbers().Length);
     }
 
+    public enum OffScreenChange
+    {
+        Moves,
+        ParentMoves,
+        GrowsByDrawSize,
+        GetsALargerPicture,
+        GetsAPictureAfterNone,
+        ReparentedOntoTheScreen,
+        DisabledMovedAndEnabled,
+    }
+
+    /// <summary>
+    /// The screen shows 17.8 x 10 units around the origin; a sprite starts well off it at x = 30
+    /// and is drawn once its change brings any of it onto the screen, and not while it is still off.
+    /// </summary>
+    [Theory]
+    [InlineData(OffScreenChange.Moves)]
+    [InlineData(OffScreenChange.ParentMoves)]
+    [InlineData(OffScreenChange.GrowsByDrawSize)]
+    [InlineData(OffScreenChange.GetsALargerPicture)]
+    [InlineData(OffScreenChange.GetsAPictureAfterNone)]
+    [InlineData(OffScreenChange.ReparentedOntoTheScreen)]
+    [InlineData(OffScreenChange.DisabledMovedAndEnabled)]
+    public void A_sprite_off_the_screen_is_drawn_as_soon_as_a_change_brings_it_on(OffScreenChange change)
+    {
+        MakeCamera("camera");
+        var parent = app.CreateObject("parent");
+        var sprite = MakeSprite("sprite", 0, parent: parent);
+        sprite.Transform.Position = new Vector3(30, 0, 0);
+        if (change == OffScreenChange.GetsAPictureAfterNone)
+        {
+            sprite.Sprite = null;
+        }
+        Assert.Empty(DrawnNumbers());
+
+        switch (change)
+        {
+            case OffScreenChange.Moves:
+                sprite.Transform.Position = new Vector3(5, 0, 0);
+                break;
+            case OffScreenChange.ParentMoves:
+                parent.Transform.Position = new Vector3(-25, 0, 0);
+                break;
+            case OffScreenChange.GrowsByDrawSize:
+                sprite.DrawSize = new Vector2(50, 1);
+                break;
+            case OffScreenChange.GetsALargerPicture:
+                sprite.Sprite = Sprite.Whole(new Texture("wide.png", 5000, 100));
+                break;
+            case OffScreenChange.GetsAPictureAfterNone:
+                sprite.Transform.Position = new Vector3(2, 0, 0);
+                app.RunFrame();
+                sprite.Sprite = Sprite.Whole(atlas);
+                break;
+            case OffScreenChange.ReparentedOntoTheScreen:
+                var near = app.CreateObject("near");
+                near.Transform.Position = new Vector3(-28, 0, 0);
+                sprite.Owner.SetParent(near, keepWorldPlacement: false);
+                break;
+            case OffScreenChange.DisabledMovedAndEnabled:
+                sprite.Enabled = false;
+                app.RunFrame();
+                sprite.Transform.Position = new Vector3(1, 1, 0);
+                sprite.Enabled = true;
+                break;
+        }
+
+        Assert.Single(DrawnNumbers());
+    }
+
+    [Fact]
+    public void Every_sprite_on_the_screen_is_drawn_once_while_many_move_across_cells()
+    {
+        var camera = MakeCamera("camera");
+        var random = new Random(5);
+        var sprites = new List<SpriteRenderer>();
+        for (var i = 0; i < 300; i++)
+        {
+            var s = MakeSprite($"s{i}", i % 4);
+            s.Color = new Color(i / 1000f, 0, 0);
+            s.Transform.Position = new Vector3(random.NextSingle() * 80 - 40, random.NextSingle() * 50 - 25, 0);
+            // Some span several cells; one covers the whole field.
+            s.DrawSize = i == 0 ? new Vector2(200, 200) : new Vector2(1 + i % 9, 1 + i % 5);
+            sprites.Add(s);
+        }
+        for (var frame = 0; frame < 30; frame++)
+        {
+            for (var i = frame % 3; i < sprites.Count; i += 3)
+            {
+                sprites[i].Transform.Position += new Vector3(random.NextSingle() * 6 - 3, random.NextSingle() * 6 - 3, 0);
+            }
+            camera.OrthographicSize = frame % 2 == 0 ? 5 : 30;
+            camera.Transform.Position = new Vector3(frame - 15, 0, -10);
+            app.RunFrame();
+
+            var drawn = platform.LastDrawList!.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Quad)
+                .Select(c => (int)MathF.Round(c.Color.R * 1000)).ToList();
+            Assert.Equal(drawn.Count, drawn.Distinct().Count());
+            // Half a unit either side of the screen's edge is left to the pixel-exact cull after the build.
+            var view = camera.ScreenWorldBounds()!.Value;
+            var inside = new Rect(view.X + 0.5f, view.Y + 0.5f, view.Width - 1, view.Height - 1);
+            var outside = new Rect(view.X - 0.5f, view.Y - 0.5f, view.Width + 1, view.Height + 1);
+            for (var i = 0; i < sprites.Count; i++)
+            {
+                var bounds = WorldRect(sprites[i]);
+                if (bounds.Overlaps(inside))
+                {
+                    Assert.Contains(i, drawn);
+                }
+                else if (!bounds.Overlaps(outside))
+                {
+                    Assert.DoesNotContain(i, drawn);
+                }
+            }
+        }
+    }
+
+    private static Rect WorldRect(SpriteRenderer s)
+    {
+        var p = s.Transform.Position;
+        return new Rect(p.X - s.Size.X / 2, p.Y - s.Size.Y / 2, s.Size.X, s.Size.Y);
+    }
+
     [Fact]
     public void A_sprite_quad_covers_its_world_size_mirrors_and_scrolls()
     {
