@@ -51,6 +51,36 @@ public sealed class OnwardTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_in_the_wait_after_the_last_find_records_that_win_once_and_the_next_level_plays_under_its_own_index()
+    {
+        var input = new ScriptedInput();
+        var app = ShortCatalog.Start(data.Path, input, world0Levels: 3);
+        ManagerSystem.SaveManager.SaveData.CurrentProgression[0] = 1;
+        LevelPlayer.Run(app, 0.5f);
+        LevelPlayer.Tap(app, input, Menu().BtnWorldUis[0].BtnPlay);
+        var won = Assert.IsType<GameSceneState>(Scenes.CurrentSceneController);
+        LevelPlayer.Run(app, 1f);
+        LevelPlayer.TapEveryObjective(app, input, won);
+
+        LevelPlayer.Tap(app, input, won.BtnHome);
+        LevelPlayer.Run(app, 0.3f);
+        LevelPlayer.Tap(app, input, Assert.IsType<PauseSceneState>(Scenes.CurrentOverlaySceneController).BtnRestart);
+        LevelPlayer.Run(app, 3f);
+
+        var next = Assert.IsType<GameSceneState>(Scenes.CurrentSceneController);
+        Assert.Null(Scenes.CurrentOverlaySceneController);
+        Assert.Equal(2, ManagerSystem.SaveManager.GetCurrentLevel(0));
+        Assert.Equal(("w0-l02", "0_2"), (PlayThrough.LevelId(next), next.GetLevelIdentifier()));
+        var lines = PlayThrough.AnalyticsLines(data.Path);
+        Assert.Single(lines, line => line.Contains("\"complete\"") && line.Contains("\"0_1\""));
+        Assert.Single(lines, line => line.Contains("\"start\"") && line.Contains("\"0_2\""));
+
+        // That level's own win moves the progress on by one, not by two.
+        Win(app, input);
+        Assert.Equal(3, ManagerSystem.SaveManager.GetCurrentLevel(0));
+    }
+
+    [Fact]
     public void Continue_opens_the_menu_at_the_world_played_with_its_play_button_focused_and_the_choice_outlives_a_restart()
     {
         var input = new ScriptedInput();

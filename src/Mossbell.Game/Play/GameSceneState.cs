@@ -3,6 +3,7 @@ using System.Numerics;
 using Mossbell.Engine.Physics;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Services;
+using Mossbell.Engine.Tweening;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
 using Mossbell.Game.Fx;
@@ -15,7 +16,8 @@ namespace Mossbell.Game.Play;
 /// <summary>
 /// The game scene: opens the world's next level, has it generated, turns short taps on the map
 /// into finds, keeps the objective table, and two seconds after the last find records the win
-/// and opens the reward overlay. The boosters and the tutorial live in their own files of this class.
+/// and opens the reward overlay (a player who leaves sooner has the win recorded as the scene
+/// goes, without the overlay). The boosters and the tutorial live in their own files of this class.
 /// </summary>
 public sealed partial class GameSceneState : SceneController, IEscapeAction
 {
@@ -53,6 +55,9 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
     // Made with room for the colliders under a tap, so the first tap grows nothing.
     private readonly List<Collider> hits = new(16);
     private readonly Action completeLevel;
+
+    // The two seconds between the last find and the win being recorded.
+    private Tween pendingWin;
 
     /// <summary>The last game scene created; the feedback widgets reach the cameras and canvas through it.</summary>
     public static GameSceneState Instance { get; private set; } = null!;
@@ -299,23 +304,36 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
             }
         }
         App.Log.Info("All items found! Level Complete.");
-        App.Tweens.DelayedCall(2f, completeLevel, ignoreTimeScale: true);
+        pendingWin = App.Tweens.DelayedCall(2f, completeLevel, ignoreTimeScale: true).SetTarget(this);
+    }
+
+    public override void OnSceneExit(Action onTransitionDone)
+    {
+        // Every item was found, so the win counts even when the player leaves during the wait. It
+        // is recorded now, before the next scene reads the progress: a level of the same world
+        // opened next (a restart from the pause) then plays under its own index, not this one's.
+        // The rewards are granted all the same; only the overlay that shows them is not opened.
+        if (pendingWin.IsActive)
+        {
+            pendingWin.Kill();
+            RecordWin();
+            GrantUnseenRewards();
+        }
+        base.OnSceneExit(onTransitionDone);
     }
 
     private void CompleteLevel()
+    {
+        RecordWin();
+        ManagerSystem.SceneManager.OpenOverlayScene(SceneNames.Reward, WorldIndex);
+    }
+
+    private void RecordWin()
     {
         var id = GetLevelIdentifier();
         ManagerSystem.SaveManager.IncrementLevelProgression(WorldIndex);
         App.Analytics.ProgressionEvent(ProgressionStatus.Complete, id);
         App.Analytics.DesignEvent("Timer:ToComplete:" + id, (float)Math.Round(LevelTimer, MidpointRounding.ToEven));
-        // Every item was found, so the win counts even when the player left during the wait:
-        // the rewards are granted all the same, only the overlay that shows them is not opened.
-        if (IsDestroyed)
-        {
-            GrantUnseenRewards();
-            return;
-        }
-        ManagerSystem.SceneManager.OpenOverlayScene(SceneNames.Reward, WorldIndex);
     }
 
     private void GrantUnseenRewards()
