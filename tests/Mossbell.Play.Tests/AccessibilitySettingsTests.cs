@@ -3,6 +3,7 @@ using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
 using Mossbell.Game.Menus;
+using Mossbell.Game.Play;
 
 namespace Mossbell.Play.Tests;
 
@@ -82,6 +83,42 @@ public sealed class AccessibilitySettingsTests : IDisposable
         Assert.True(shown.ReduceMotionSwitch.IsOn);
         Assert.True(shown.ShapeMarksSwitch.IsOn);
         Assert.False(shown.IconOutlinesSwitch.IsOn);
+    }
+
+    [Fact]
+    public void Shape_marks_and_icon_outlines_switched_in_the_settings_during_a_level_show_on_its_strip_and_cursor_at_once()
+    {
+        var input = new ScriptedInput();
+        var app = ShortCatalog.Start(data.Path, input);
+        LevelPlayer.Run(app, 0.5f);
+        LevelPlayer.PlayFirstWorld(app, input);
+        LevelPlayer.Run(app, 1f);
+        var game = Assert.IsType<GameSceneState>(ManagerSystem.SceneManager.CurrentSceneController);
+        var begun = LevelPlayer.NextObjective(game)!;
+        input.FromNow().Tap(LevelPlayer.ScreenOf(game, begun));
+        LevelPlayer.Run(app, 2f);
+        var strip = game.GetUi()!.FindableObjects;
+        var counter = strip.Single(c => c.CurrentItem!.Name == begun.CurrentItem!.Name);
+        Assert.False(counter.IsComplete);
+
+        LevelPlayer.Tap(app, input, game.BtnHome);
+        LevelPlayer.Run(app, 0.5f);
+        LevelPlayer.Tap(app, input, Assert.IsType<PauseSceneState>(ManagerSystem.SceneManager.CurrentOverlaySceneController).BtnSettings);
+        LevelPlayer.Run(app, 0.5f);
+        var access = ManagerSystem.SceneManager.CurrentOverlaySceneController!.Owner.GetComponentInChildren<AccessibilitySettingsUi>()!;
+        TapInList(app, input, access.BtnShapeMarks);
+        TapInList(app, input, access.BtnIconOutlines);
+
+        Assert.True(counter.ObjFoundMark.ActiveSelf);
+        Assert.All(strip, c => Assert.Equal(FindableObjectCounterUi.IconOutlineWidth, c.ImgObject.OutlineWidth));
+        Assert.True(app.Cursor.Outlined);
+
+        TapInList(app, input, access.BtnShapeMarks);
+        TapInList(app, input, access.BtnIconOutlines);
+
+        Assert.False(counter.ObjFoundMark.ActiveSelf);
+        Assert.All(strip, c => Assert.Equal(0, c.ImgObject.OutlineWidth));
+        Assert.False(app.Cursor.Outlined);
     }
 
     [Fact]

@@ -40,6 +40,9 @@ public sealed class StoredSettings
 
     public string? FilePath { get; }
 
+    /// <summary>Raised with the key after a value is set to something new or deleted, so what shows a setting can follow it at once.</summary>
+    public event Action<string>? Changed;
+
     /// <summary>True while some change has not reached the file.</summary>
     public bool HasUnsavedChanges => dirty;
 
@@ -98,15 +101,22 @@ public sealed class StoredSettings
         if (values.Remove(key))
         {
             dirty = true;
+            Changed?.Invoke(key);
         }
     }
 
     public void DeleteAll()
     {
-        if (values.Count > 0)
+        if (values.Count == 0)
         {
-            values.Clear();
-            dirty = true;
+            return;
+        }
+        var keys = new List<string>(values.Keys);
+        values.Clear();
+        dirty = true;
+        foreach (var key in keys)
+        {
+            Changed?.Invoke(key);
         }
     }
 
@@ -152,6 +162,7 @@ public sealed class StoredSettings
         }
         values[key] = value;
         dirty = true;
+        Changed?.Invoke(key);
     }
 
     private SettingsFile ToFile()

@@ -5,7 +5,8 @@ namespace Mossbell.Game.Core;
 /// <summary>
 /// The player's accessibility choices, kept in the stored settings beside the volumes: the size of
 /// everything on the canvases, calmer motion, marks that differ by shape as well as colour, and
-/// outlines round the strip's icons. Whoever shows something these touch asks here as it starts.
+/// outlines round the strip's icons. Whoever shows something these touch asks here as it starts, and
+/// follows the stored settings' changes while it shows.
 /// </summary>
 public static class AccessibilitySettings
 {
@@ -44,7 +45,7 @@ public static class AccessibilitySettings
 
     public static void SetShapeMarks(App app, bool on) => app.Settings.SetInt(ShapeMarksKey, on ? 1 : 0);
 
-    /// <summary>Stores the choice and outlines the pad's cursor at once; the strip's pictures take it as they are filled.</summary>
+    /// <summary>Stores the choice and outlines the pad's cursor at once; the strip's pictures follow the stored key.</summary>
     public static void SetIconOutlines(App app, bool on)
     {
         app.Settings.SetInt(IconOutlinesKey, on ? 1 : 0);

@@ -12,7 +12,8 @@ namespace Mossbell.Game.Play;
 /// One entry of the objective strip: the kind's picture, found/total and a checkmark. Every find
 /// flies a copy of the picture from the tap to the entry, which then pulses. With the player's
 /// shape marks a kind begun but not done carries a star, so begun and done differ by shape, not
-/// only by colour; with icon outlines the pictures get a dark edge.
+/// only by colour; with icon outlines the pictures get a dark edge. Both follow the settings the
+/// moment they are switched.
 /// </summary>
 public sealed class FindableObjectCounterUi : Component
 {
@@ -35,6 +36,12 @@ public sealed class FindableObjectCounterUi : Component
 
     public bool IsComplete { get; private set; }
 
+    private readonly Action<string> settingChanged;
+    private int shownAmount;
+    private int shownTarget;
+
+    public FindableObjectCounterUi() => settingChanged = SettingChanged;
+
     public void Init(FindableItem findableItem)
     {
         CurrentItem = findableItem;
@@ -42,8 +49,15 @@ public sealed class FindableObjectCounterUi : Component
         ImgObject.OutlineWidth = IconOutline(App);
         TxtObjectAmount.Text = "";
         ObjCheckmark.SetActive(false);
-        ObjFoundMark.SetActive(false);
+        shownAmount = shownTarget = 0;
+        ShowFoundMark();
     }
+
+    // For its whole life rather than while enabled: the find card's counter is pooled, and a
+    // subscription on every show would allocate.
+    protected override void OnCreate() => App.Settings.Changed += settingChanged;
+
+    protected override void OnDestroyed() => App.Settings.Changed -= settingChanged;
 
     public FindableItem? GetCurrentItem() => CurrentItem;
 
@@ -51,8 +65,10 @@ public sealed class FindableObjectCounterUi : Component
     {
         IsComplete = currentAmount >= findAmount;
         var equal = currentAmount == findAmount;
+        shownAmount = currentAmount;
+        shownTarget = findAmount;
         ObjCheckmark.SetActive(equal);
-        ObjFoundMark.SetActive(!equal && currentAmount > 0 && AccessibilitySettings.ShapeMarks(App));
+        ShowFoundMark();
         TxtObjectAmount.Owner.SetActive(!equal);
         TxtObjectAmount.Text = CountText.Of(currentAmount, findAmount);
         if (!ChangeSizeOfObject)
@@ -116,6 +132,22 @@ public sealed class FindableObjectCounterUi : Component
             .Append(Transform.Scale(1.3f, 0.15f).SetEase(Ease.OutSine))
             .Append(Transform.Scale(1f, 0.15f).SetEase(Ease.InSine));
     }
+
+    private void SettingChanged(string key)
+    {
+        if (key == AccessibilitySettings.IconOutlinesKey)
+        {
+            ImgObject.OutlineWidth = IconOutline(App);
+        }
+        else if (key == AccessibilitySettings.ShapeMarksKey)
+        {
+            ShowFoundMark();
+        }
+    }
+
+    // The star marks a kind begun but not done, and only with shape marks.
+    private void ShowFoundMark() =>
+        ObjFoundMark.SetActive(shownAmount > 0 && shownAmount != shownTarget && AccessibilitySettings.ShapeMarks(App));
 
     /// <summary>The outline width the player's icon outlines ask for.</summary>
     public static float IconOutline(Engine.Runtime.App app) => AccessibilitySettings.IconOutlines(app) ? IconOutlineWidth : 0;

@@ -18,6 +18,26 @@ public sealed class StoredSettingsTests : IDisposable
     private StoredSettings Open() => new(FilePath, log);
 
     [Fact]
+    public void Changed_names_each_key_set_to_a_new_value_or_deleted_and_stays_quiet_for_the_same_value()
+    {
+        var settings = Open();
+        var changed = new List<string>();
+        settings.Changed += changed.Add;
+
+        settings.SetInt("a", 1);
+        settings.SetInt("a", 1);
+        settings.SetFloat("b", 0.5f);
+        settings.SetFloat("b", float.NaN);
+        settings.DeleteKey("a");
+        settings.DeleteKey("missing");
+        settings.SetString("c", "x");
+        settings.DeleteAll();
+
+        Assert.Equal(["a", "b", "a", "c"], changed[..4]);
+        Assert.Equal(["b", "c"], changed[4..].Order());
+    }
+
+    [Fact]
     public void Values_come_back_after_a_reload_with_their_types()
     {
         var big = "{\"record\":\"" + new string('x', 2_000_000) + "\",\"ü\":\"€\"}";
