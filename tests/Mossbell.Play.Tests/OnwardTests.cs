@@ -81,6 +81,31 @@ public sealed class OnwardTests : IDisposable
     }
 
     [Fact]
+    public void The_level_after_a_broken_one_plays_under_its_own_index_and_is_not_played_twice()
+    {
+        var broken = Path.Combine(data.Path, "broken-level.json");
+        File.WriteAllText(broken, "{ \"format\": 1, \"world\": ");
+        var input = new ScriptedInput();
+        var app = ShortCatalog.Start(data.Path, input, world0Levels: 3, brokenLevelFile: broken);
+        ManagerSystem.SaveManager.SaveData.CurrentProgression[0] = 1;
+        LevelPlayer.Run(app, 0.5f);
+        LevelPlayer.Tap(app, input, Menu().BtnWorldUis[0].BtnPlay);
+
+        var game = Assert.IsType<GameSceneState>(Scenes.CurrentSceneController);
+        Assert.Equal(("w0-l01", "0_2", "Level 3"), (PlayThrough.LevelId(game), game.GetLevelIdentifier(), game.GetUi()!.TxtLevelName.Text));
+        Assert.Single(PlayThrough.AnalyticsLines(data.Path), line => line.Contains("\"start\"") && line.Contains("\"0_2\""));
+        var again = new App(new HeadlessPlatform(), seed: 2);
+        again.UseDataDirectory(data.Path);
+        Assert.Contains("\"CurrentProgression\":[2,", again.Settings.GetString(Mossbell.Game.Progress.SaveManager.StoredKey, ""));
+
+        var reward = Win(app, input);
+        Assert.Equal(3, ManagerSystem.SaveManager.GetCurrentLevel(0));
+        LevelPlayer.Tap(app, input, reward.BtnPlayNextLevel);
+        LevelPlayer.Run(app, 0.5f);
+        Assert.Equal("w0-l02", PlayThrough.LevelId(Assert.IsType<GameSceneState>(Scenes.CurrentSceneController)));
+    }
+
+    [Fact]
     public void Continue_opens_the_menu_at_the_world_played_with_its_play_button_focused_and_the_choice_outlives_a_restart()
     {
         var input = new ScriptedInput();

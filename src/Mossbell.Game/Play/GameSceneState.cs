@@ -77,10 +77,18 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         var ui = GetUi()!;
         ui.SetLocatorActive(false);
         var level = ManagerSystem.SaveManager.GetCurrentLevel(WorldIndex);
-        if (ManagerSystem.DataManager.GetLevel(level, WorldIndex) is not { } template)
+        if (ManagerSystem.DataManager.GetLevel(level, WorldIndex, out var played) is not { } template)
         {
             LeaveForMissingLevel(level);
             return;
+        }
+        if (played != level)
+        {
+            // The level in its place plays under its own index: its name, its identifier and the
+            // win that moves the progress on are its own, and it is not played a second time next.
+            App.Log.Warning($"GameSceneState: World {WorldIndex} cannot play level index {level}; level index {played} is played and the progress moves on to it.");
+            ManagerSystem.SaveManager.SkipToLevel(WorldIndex, played);
+            level = played;
         }
         WireBoosterButtons();
         FillFeedbackPools(ui);

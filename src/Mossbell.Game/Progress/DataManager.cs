@@ -131,8 +131,15 @@ public sealed class DataManager : Component
     /// authored level. Only the last level asked for keeps its template, so a long session holds
     /// one level map, not every one it has played.
     /// </summary>
-    public SceneObject? GetLevel(int level, int world)
+    public SceneObject? GetLevel(int level, int world) => GetLevel(level, world, out _);
+
+    /// <summary>
+    /// As <see cref="GetLevel(int, int)"/>; <paramref name="played"/> is the level index whose
+    /// template is given, past <paramref name="level"/> when broken levels were skipped.
+    /// </summary>
+    public SceneObject? GetLevel(int level, int world, out int played)
     {
+        played = level;
         if (level < 0 || GetProgressionData() is not { } catalogue)
         {
             return null;
@@ -148,6 +155,7 @@ public sealed class DataManager : Component
                     lastLevel?.Release();
                     lastLevel = entry;
                 }
+                played = next;
                 return template;
             }
             if (skipped.Add(entry))

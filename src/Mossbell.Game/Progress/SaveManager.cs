@@ -92,6 +92,20 @@ public sealed class SaveManager : Component
         SaveToDisk();
     }
 
+    /// <summary>
+    /// Moves the world's progress on to a level index past levels that cannot be played, as if
+    /// they were won, and saves at once; an index not ahead of the progress changes nothing.
+    /// </summary>
+    public void SkipToLevel(int worldIndex, int level)
+    {
+        if (level <= SaveData.CurrentProgression[worldIndex])
+        {
+            return;
+        }
+        SaveData.CurrentProgression[worldIndex] = level;
+        SaveToDisk();
+    }
+
     /// <summary>The world a level was last opened in (world 0 for a new player).</summary>
     public int GetLastPlayedWorld() => SaveData.CurrentWorldIndex;
 

@@ -125,8 +125,10 @@ public sealed class DataManagerTests
         catalogue.World2Levels.Add(broken);
         var hub = Hub(catalogue);
 
-        Assert.Equal("default-w0-1", hub.Data.GetLevel(1, 0)!.Name);
-        Assert.Equal("default-w0-inf0", hub.Data.GetLevel(3, 0)!.Name);
+        // The index given back is the one played, so the level in the broken one's place plays under its own.
+        Assert.Equal(("default-w0-1", 2), (hub.Data.GetLevel(1, 0, out var played)!.Name, played));
+        Assert.Equal(("default-w0-inf0", 4), (hub.Data.GetLevel(3, 0, out played)!.Name, played));
+        Assert.Equal(("default-w0-1", 2), (hub.Data.GetLevel(2, 0, out played)!.Name, played));
         Assert.Equal(["default-w0-0", "broken", "default-w0-1"], catalogue.World1Levels.Select(l => l.Name));
         Assert.Contains(broken, catalogue.World2Levels);
 
