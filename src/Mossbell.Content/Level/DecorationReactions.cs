@@ -6,7 +6,7 @@ namespace Mossbell.Content.Level;
 /// Which way each decoration answers a tap, by the first word of its id ("tree" of "tree-oak"):
 /// foliage rustles, buildings are knocked on, animals hop, and anything else wobbles. Backdrop
 /// pieces (mountains, the rainbow, clouds) and marks on the ground do not answer; a tap there
-/// sparkles on the ground like any other.
+/// sparkles on the ground like any other. Walkers answer by the same words ("hen" of "item/hen").
 /// </summary>
 public static class DecorationReactions
 {
@@ -59,6 +59,9 @@ public static class DecorationReactions
         ["cat"] = TapReactionKind.Hop,
         ["dog"] = TapReactionKind.Hop,
         ["penguin"] = TapReactionKind.Hop,
+        ["hen"] = TapReactionKind.Hop,
+        ["goat"] = TapReactionKind.Hop,
+        ["horse"] = TapReactionKind.Hop,
         ["mountain"] = null,
         ["rainbow"] = null,
         ["cloud"] = null,

@@ -297,10 +297,19 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
             walkerObject.Transform.LocalPosition = new Vector3(entry.Points[0][0], entry.Points[0][1], 0);
             walkerObject.AddComponent<SortingGroup>();
 
+            // The body answers taps; the picture inside it hops as it walks, so the two movements add up.
+            var body = new SceneObject("Body");
+            body.SetParent(walkerObject, false);
+            var reaction = body.AddComponent<TapReaction>();
+            reaction.Kind = DecorationReactions.For(entry.Sprite[(entry.Sprite.IndexOf('/') + 1)..]) ?? TapReactionKind.Hop;
+            reaction.Height = entry.Height;
+            reaction.Sound = atlas.SoundOrSilent(DecorationReactions.SoundId(reaction.Kind));
+            reaction.Enabled = false;
+
             // The picture stands on the walker's origin, so the depth rule sorts it by its feet.
             var sprite = atlas.Find(entry.Sprite)!;
             var pictureObject = new SceneObject("Picture");
-            pictureObject.SetParent(walkerObject, false);
+            pictureObject.SetParent(body, false);
             var picture = pictureObject.AddComponent<SpriteRenderer>();
             picture.Sprite = sprite;
             picture.DrawSize = SizeAtHeight(sprite, entry.Height);

@@ -10,6 +10,7 @@ using Mossbell.Game.Fx;
 using Mossbell.Game.Level;
 using Mossbell.Game.Map;
 using Mossbell.Game.Menus;
+using SortKey = Mossbell.Engine.Rendering.SortKey;
 
 namespace Mossbell.Game.Play;
 
@@ -54,6 +55,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
 
     // Made with room for the colliders under a tap, so the first tap grows nothing.
     private readonly List<Collider> hits = new(16);
+    private readonly WalkerTapTargets walkerTaps = new();
     private readonly Action completeLevel;
 
     // The two seconds between the last find and the win being recorded.
@@ -96,6 +98,7 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         var instance = App.Instantiate(template, MapParent);
         instance.Transform.Position = Vector3.Zero;
         CurrentLevel = instance.GetComponent<LevelController>()!;
+        walkerTaps.Gather(instance);
         CopyBoundsToMapCamera(CurrentLevel);
 
         App.Analytics.ProgressionEvent(ProgressionStatus.Start, GetLevelIdentifier());
@@ -237,8 +240,8 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
 
     /// <summary>
     /// The first findable container under the tap, in the point query's top-drawn-first order, is
-    /// found. A tap that finds nothing is answered by the topmost decoration under it, which
-    /// reacts in its own way; the ground sparkles only where no decoration stands over it.
+    /// found. A tap that finds nothing is answered by the topmost decoration or walker under it,
+    /// which reacts in its own way; the ground sparkles where it is met before either.
     /// </summary>
     private void HandleClick(Vector2 screenPosition)
     {
@@ -248,13 +251,16 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         }
         var world = MainCamera.ScreenToWorldPoint(new Vector3(screenPosition, 0));
         var point = new Vector2(world.X, world.Y);
+        var walker = walkerTaps.TopmostAt(point, out var walkerKey);
         App.Physics.QueryPoint(point, hits);
         TapReaction? decoration = null;
+        var decorationKey = SortKey.Lowest;
         var found = false;
         for (var i = 0; i < hits.Count; i++)
         {
             var collider = hits[i];
-            if (CurrentLevel is not null && collider == CurrentLevel.BackgroundCollider && decoration is null)
+            if (CurrentLevel is not null && collider == CurrentLevel.BackgroundCollider && decoration is null
+                && (walker is null || walkerKey.CompareTo(SortKey.ForDrawnObject(collider.Owner)) < 0))
             {
                 SpawnTapParticles(point);
             }
@@ -264,10 +270,22 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
                 found = true;
                 break;
             }
-            decoration ??= collider.Owner.GetComponent<TapReaction>();
+            if (decoration is null && collider.Owner.GetComponent<TapReaction>() is { } reaction)
+            {
+                decoration = reaction;
+                decorationKey = SortKey.ForDrawnObject(collider.Owner);
+            }
         }
         hits.Clear();
-        if (!found)
+        if (found)
+        {
+            return;
+        }
+        if (walker is not null && (decoration is null || walkerKey.CompareTo(decorationKey) > 0))
+        {
+            walker.React();
+        }
+        else
         {
             decoration?.React();
         }
