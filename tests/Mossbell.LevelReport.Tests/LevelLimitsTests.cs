@@ -16,13 +16,13 @@ public sealed class LevelLimitsTests
         {
             levels.Add(Level($"w0-i{i:00}", i, true, 28, 10, 0.25f));
         }
-        // The tutorial is easy: open ground, little cover.
-        levels[0] = levels[0] with { Neighbours = 2, CoverMean = 0.02f, CoverMax = 0.1f, HiddenShare = 0 };
+        // The tutorial is easy: open ground, little cover, items that stand out.
+        levels[0] = levels[0] with { Neighbours = 2, CoverMean = 0.02f, CoverMax = 0.1f, HiddenShare = 0, Contrast = 0.3f };
         return levels;
     }
 
     private static LevelSummary Level(string id, int place, bool infinite, int objectives, float neighbours, float cover) =>
-        new(id, 0, place, infinite, objectives, neighbours, cover, 0.5f, "Teddy at (0, 0)", 0.5f, 0.2f, 0.9f, 1.1f, 30, []);
+        new(id, 0, place, infinite, objectives, neighbours, cover, 0.5f, "Teddy at (0, 0)", 0.5f, 0.2f, 0.1f, 0.9f, 1.1f, 30, []);
 
     [Fact]
     public void A_world_that_ramps_within_every_limit_passes()
@@ -35,6 +35,8 @@ public sealed class LevelLimitsTests
         ["lonely objectives"] = ("w0-l03", l => l with { Neighbours = 5 }),
         ["few tucked in"] = ("w0-l05", l => l with { HiddenShare = 0.3f }),
         ["one buried"] = ("w0-l07", l => l with { CoverMax = 0.72f }),
+        ["one stands out"] = ("w0-l02", l => l with { Contrast = 0.3f }),
+        ["one invisible"] = ("w0-l00", l => l with { ContrastLow = 0.01f }),
         ["one too small"] = ("w0-l00", l => l with { PixelsMin = 20 }),
         ["one out of scale"] = ("w0-l04", l => l with { ScaleMax = 1.6f }),
         ["off theme"] = ("w0-i01", l => l with { OffTheme = ["Penguin", "deco/bus-stop"] }),
@@ -48,6 +50,8 @@ public sealed class LevelLimitsTests
     [InlineData("lonely objectives", "w0-l03: the median objective has 5 neighbours")]
     [InlineData("few tucked in", "w0-l05: 30 % of objectives are 15 %-60 % covered")]
     [InlineData("one buried", "w0-l07: Teddy at (0, 0) is 72 % covered")]
+    [InlineData("one stands out", "w0-l02: the median objective stands out from its surroundings by 0.30")]
+    [InlineData("one invisible", "w0-l00: a tenth of objectives are within 0.010 of their surroundings' colour")]
     [InlineData("one too small", "w0-l00: an objective is 20 px on screen")]
     [InlineData("one out of scale", "w0-l04: objectives drawn at 0.90-1.60 of the scale around them")]
     [InlineData("off theme", "w0-i01: off its world's theme: Penguin, deco/bus-stop")]

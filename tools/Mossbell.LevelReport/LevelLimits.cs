@@ -4,7 +4,8 @@ namespace Mossbell.LevelReport;
 /// The limits every shipped level is held to. After a world's first level the search is real:
 /// the median objective has company, and at least four in ten are tucked in (partly covered).
 /// Everywhere, no objective is buried or too small to see at the default zoom, nothing is off its
-/// world's theme and nothing is drawn out of scale. Each world gets harder over its twelve
+/// world's theme and nothing is drawn out of scale. Objectives take on the colours around them
+/// after a world's first level, yet the faintest of them still part from their ground. Each world gets harder over its twelve
 /// levels, its infinite levels sit at the top, and the tutorial stays easy.
 /// </summary>
 internal static class LevelLimits
@@ -15,6 +16,8 @@ internal static class LevelLimits
     public const float MinPixels = 24;
     public const float MinScale = 0.7f;
     public const float MaxScale = 1.4f;
+    public const float MaxMedianContrast = 0.25f;
+    public const float MinLowContrast = 0.03f;
     public const float TutorialMaxCover = 0.3f;
     public const int TutorialMaxObjectives = 6;
 
@@ -56,6 +59,14 @@ internal static class LevelLimits
         if (searched && level.HiddenShare < MinHiddenShare)
         {
             failures.Add($"{level.Id}: {level.HiddenShare:P0} of objectives are {LevelSummary.HiddenLow:P0}-{LevelSummary.HiddenHigh:P0} covered (at least {MinHiddenShare:P0})");
+        }
+        if (searched && level.Contrast > MaxMedianContrast)
+        {
+            failures.Add($"{level.Id}: the median objective stands out from its surroundings by {level.Contrast:0.00} (at most {MaxMedianContrast:0.00})");
+        }
+        if (level.ContrastLow < MinLowContrast)
+        {
+            failures.Add($"{level.Id}: a tenth of objectives are within {level.ContrastLow:0.000} of their surroundings' colour (at least {MinLowContrast:0.00})");
         }
         if (level.CoverMax > MaxCover)
         {

@@ -16,6 +16,7 @@ internal sealed record LevelSummary(
     string MostCovered,
     float HiddenShare,
     float Contrast,
+    float ContrastLow,
     float ScaleMin,
     float ScaleMax,
     float PixelsMin,
@@ -40,6 +41,7 @@ internal sealed record LevelSummary(
             measures.Count == 0 ? "none" : Describe(measures.MaxBy(m => m.Cover)),
             covers.Count == 0 ? 0 : covers.Count(c => c is >= HiddenLow and <= HiddenHigh) / (float)covers.Count,
             Median(measures.Select(m => m.Contrast)),
+            LowTail(measures.Select(m => m.Contrast)),
             scales.Count == 0 ? 1 : scales[0],
             scales.Count == 0 ? 1 : scales[^1],
             measures.Count == 0 ? 0 : measures.Min(m => m.Pixels),
@@ -85,6 +87,13 @@ internal sealed record LevelSummary(
     }
 
     private static string Describe(ObjectiveMeasure m) => $"{m.Kind} at ({m.Position.X:0.##}, {m.Position.Y:0.##})";
+
+    /// <summary>The value a tenth of the measures fall below: the faintest objectives, past the odd unlucky seed.</summary>
+    private static float LowTail(IEnumerable<float> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 10];
+    }
 
     private static float Median(IEnumerable<float> values)
     {
