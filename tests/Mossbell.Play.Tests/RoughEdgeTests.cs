@@ -42,6 +42,45 @@ public sealed class RoughEdgeTests
         Assert.Equal(PrivacyPolicy.ShippedAt + shipped, ScreenNote.Instance.Line2);
     }
 
+    [Theory]
+    [InlineData("exit 0", PrivacyPolicy.Opened)]
+    [InlineData("exit 3", PrivacyPolicy.NoBrowser)]
+    // An opener that waits for the browser to close tells nothing more while the note shows.
+    [InlineData("sleep 3", PrivacyPolicy.Opening)]
+    public void Privacy_policy_says_it_is_opening_until_the_opener_answers_whether_a_browser_took_it(string opener, string said)
+    {
+        // The stand-in opener is a shell script.
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var data = new TempDirectory();
+        var script = Path.Combine(data.Path, "opener.sh");
+        File.WriteAllText(script, "#!/bin/sh\n" + opener + "\n");
+        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var session = new PlaySession(data.Path);
+        session.Run(2);
+        session.App.Urls.Program = script;
+
+        var ui = ((AgeGateScene)ManagerSystem.SceneManager.CurrentSceneController!).GetUi()!;
+        session.Input.FromNow().Tap(session.ScreenPoint(ui.PrivacyButton.Owner.GetComponent<UiRect>()!, ui.GetUiCamera()));
+        session.RunScript();
+        var note = ScreenNote.Instance!;
+        Assert.Contains(note.Line1, new[] { PrivacyPolicy.Opening, said });
+        // The opener runs in real time; the note looks at it once a frame.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (note.Line1 == PrivacyPolicy.Opening && waited.ElapsedMilliseconds < 1500)
+        {
+            Thread.Sleep(10);
+            session.Run(1);
+        }
+
+        Assert.Equal(said, note.Line1);
+        Assert.Equal(PrivacyPolicy.ShippedAt + session.App.Urls.AllowedLocalFile, note.Line2);
+        session.Run((int)(PrivacyPolicy.NoteSeconds * 60) + 10);
+        Assert.Null(note.Line1);
+    }
+
     [Fact]
     public void Once_pressed_the_age_slider_moves_by_one_year_with_each_arrow_key()
     {

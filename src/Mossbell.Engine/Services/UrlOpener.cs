@@ -15,25 +15,38 @@ public sealed class UrlOpener(Log log)
     /// <summary>The local file that file: URLs may point at; none allows no file at all.</summary>
     public string? AllowedLocalFile { get; set; }
 
-    /// <summary>Hands the URL to the system's opener; false when it was refused or no opener could start.</summary>
-    public bool Open(string url)
+    /// <summary>
+    /// The program run with the URL as its one argument; null runs the system's opener (xdg-open,
+    /// open, or the Windows URL handler).
+    /// </summary>
+    public string? Program { get; set; }
+
+    /// <summary>
+    /// Hands the URL to the opener. Failed at once when it was refused or no opener could start;
+    /// otherwise opening until the opener exits, which tells whether it found a browser.
+    /// </summary>
+    public UrlOpening Open(string url)
     {
         if (!IsAllowed(url, out var refusal))
         {
             log.Warning($"Refused to open URL '{url}': {refusal}");
-            return false;
+            return UrlOpening.NotStarted(url);
         }
         var info = OpenerFor(url);
         try
         {
-            using var process = Process.Start(info);
+            if (Process.Start(info) is not { } process)
+            {
+                log.Error($"Could not open URL '{url}' with '{info.FileName}': no process started.");
+                return UrlOpening.NotStarted(url);
+            }
             log.Info($"Opening URL '{url}'.");
-            return process is not null;
+            return UrlOpening.Started(log, url, process);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Error($"Could not open URL '{url}' with '{info.FileName}': {e.Message}");
-            return false;
+            return UrlOpening.NotStarted(url);
         }
     }
 
@@ -73,10 +86,14 @@ public sealed class UrlOpener(Log log)
         return false;
     }
 
-    private static ProcessStartInfo OpenerFor(string url)
+    private ProcessStartInfo OpenerFor(string url)
     {
         ProcessStartInfo info;
-        if (OperatingSystem.IsWindows())
+        if (Program is not null)
+        {
+            info = new ProcessStartInfo(Program);
+        }
+        else if (OperatingSystem.IsWindows())
         {
             info = new ProcessStartInfo("rundll32");
             info.ArgumentList.Add("url.dll,FileProtocolHandler");
