@@ -300,6 +300,7 @@ public sealed partial class App
     private static void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
+        obj.Transform.OwnerDestroyed = true;
         foreach (var c in obj.ComponentList)
         {
             c.IsDestroyed = true;

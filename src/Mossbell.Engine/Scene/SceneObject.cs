@@ -19,7 +19,7 @@ public sealed class SceneObject : EngineObject
     public SceneObject(string name = "Object")
     {
         Name = name;
-        Transform = new Transform(this, children);
+        Transform = new Transform(this);
     }
 
     public string Name { get; set; }
@@ -123,7 +123,7 @@ public sealed class SceneObject : EngineObject
             App?.RootList.Remove(this);
         }
 
-        Parent = parent;
+        SetParentField(parent);
         var newApp = parent is null ? App : parent.App;
         if (parent is not null)
         {
@@ -142,10 +142,8 @@ public sealed class SceneObject : EngineObject
             Transform.Rotation = worldRotation;
             Transform.Position = worldPosition;
         }
-        else
-        {
-            Transform.MarkChanged();
-        }
+        // The parent changed even where the local values did not.
+        Transform.MarkChanged();
 
         // Work out activity first: a template becoming live wakes only what is active under its new parent.
         RefreshActiveInHierarchy();
@@ -312,7 +310,7 @@ public sealed class SceneObject : EngineObject
     internal void AttachCopy(SceneObject? parent, bool active)
     {
         activeSelf = active;
-        Parent = parent;
+        SetParentField(parent);
         ActiveInHierarchy = active && (parent?.ActiveInHierarchy ?? true);
         parent?.children.Add(this);
     }
@@ -323,7 +321,7 @@ public sealed class SceneObject : EngineObject
         {
             parent.children.Remove(this);
             parent.OnChildrenChanged();
-            Parent = null;
+            SetParentField(null);
         }
         else
         {
@@ -354,6 +352,12 @@ public sealed class SceneObject : EngineObject
         {
             child.RefreshActiveInHierarchy();
         }
+    }
+
+    private void SetParentField(SceneObject? parent)
+    {
+        Parent = parent;
+        Transform.SetParentLink(parent?.Transform);
     }
 
     private void OnChildrenChanged()

@@ -10,26 +10,34 @@ public sealed class Transform
 {
     private static long changeClock;
 
+    // What a move reads and writes sits together ahead of the cached matrices: the placement,
+    // the stamp, the links to the parent and children and the colliders to tell.
     private Vector3 localPosition;
-    private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
-    private Matrix4x4 localToWorld = Matrix4x4.Identity;
-    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private Quaternion localRotation = Quaternion.Identity;
     private bool worldDirty = true;
     private bool inverseDirty = true;
 
-    // The owner's children, held here so that marking a move reaches them without the owner.
-    private readonly List<SceneObject> children;
+    /// <summary>Whether the owner is destroyed, kept here for the tweens of this placement to check.</summary>
+    internal bool OwnerDestroyed;
 
-    internal Transform(SceneObject owner, List<SceneObject> children)
+    // The tree again, as transforms linked to each other, so that a move reaches the parent's
+    // matrix and every descendant without visiting scene objects or their child lists.
+    private Transform? parent;
+    private Transform? firstChild;
+    private Transform? nextSibling;
+
+    private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+
+    internal Transform(SceneObject owner)
     {
         Owner = owner;
-        this.children = children;
     }
 
     public SceneObject Owner { get; }
 
-    public Transform? Parent => Owner.Parent?.Transform;
+    public Transform? Parent => parent;
 
     /// <summary>The colliders of this object in a physics world, told of every move so the world updates only those.</summary>
     internal Physics.Collider? Colliders { get; set; }
@@ -46,19 +54,40 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkChanged(); }
+        set
+        {
+            if (localPosition != value)
+            {
+                localPosition = value;
+                MarkChanged();
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; MarkChanged(); }
+        set
+        {
+            if (localRotation != value)
+            {
+                localRotation = value;
+                MarkChanged();
+            }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkChanged(); }
+        set
+        {
+            if (localScale != value)
+            {
+                localScale = value;
+                MarkChanged();
+            }
+        }
     }
 
     /// <summary>Rotation about the z axis in degrees, the one that matters for a 2D game.</summary>
@@ -74,45 +103,20 @@ public sealed class Transform
         set => LocalRotation = FromEuler(value);
     }
 
-    public Matrix4x4 LocalToWorld
-    {
-        get
-        {
-            if (worldDirty)
-            {
-                var local = LocalMatrix();
-                localToWorld = Parent is { } parent ? local * parent.LocalToWorld : local;
-                worldDirty = false;
-                inverseDirty = true;
-            }
-            return localToWorld;
-        }
-    }
+    public Matrix4x4 LocalToWorld => WorldMatrix();
 
-    public Matrix4x4 WorldToLocal
-    {
-        get
-        {
-            var m = LocalToWorld;
-            if (inverseDirty)
-            {
-                Matrix4x4.Invert(m, out worldToLocal);
-                inverseDirty = false;
-            }
-            return worldToLocal;
-        }
-    }
+    public Matrix4x4 WorldToLocal => InverseWorldMatrix();
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
-        set => LocalPosition = Parent is { } parent ? Vector3.Transform(value, parent.WorldToLocal) : value;
+        get => WorldMatrix().Translation;
+        set => LocalPosition = parent is not null ? Vector3.Transform(value, parent.InverseWorldMatrix()) : value;
     }
 
     public Quaternion Rotation
     {
-        get => Parent is { } parent ? Quaternion.Normalize(parent.Rotation * localRotation) : localRotation;
-        set => LocalRotation = Parent is { } parent
+        get => parent is not null ? Quaternion.Normalize(parent.Rotation * localRotation) : localRotation;
+        set => LocalRotation = parent is not null
             ? Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value)
             : value;
     }
@@ -131,15 +135,15 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is { } parent ? localScale * parent.LossyScale : localScale;
+    public Vector3 LossyScale => parent is not null ? localScale * parent.LossyScale : localScale;
 
-    public Vector3 Right => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, LocalToWorld));
+    public Vector3 Right => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, WorldMatrix()));
 
-    public Vector3 Up => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, LocalToWorld));
+    public Vector3 Up => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, WorldMatrix()));
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix());
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, InverseWorldMatrix());
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -158,6 +162,35 @@ public sealed class Transform
         MarkChanged();
     }
 
+    /// <summary>Links this transform under another (null: none), in step with its owner's parent.</summary>
+    internal void SetParentLink(Transform? newParent)
+    {
+        if (parent is not null)
+        {
+            // A walk like the owner's removal from its parent's list of children.
+            if (parent.firstChild == this)
+            {
+                parent.firstChild = nextSibling;
+            }
+            else
+            {
+                var before = parent.firstChild;
+                while (before!.nextSibling != this)
+                {
+                    before = before.nextSibling;
+                }
+                before.nextSibling = nextSibling;
+            }
+            nextSibling = null;
+        }
+        parent = newParent;
+        if (newParent is not null)
+        {
+            nextSibling = newParent.firstChild;
+            newParent.firstChild = this;
+        }
+    }
+
     internal void MarkChanged()
     {
         ChangeStamp = ++changeClock;
@@ -169,22 +202,45 @@ public sealed class Transform
             return;
         }
         worldDirty = true;
-        for (var i = 0; i < children.Count; i++)
+        for (var child = firstChild; child is not null; child = child.nextSibling)
         {
-            children[i].Transform.MarkChanged();
+            child.MarkChanged();
         }
     }
 
     private void StampChildren()
     {
-        for (var i = 0; i < children.Count; i++)
+        for (var child = firstChild; child is not null; child = child.nextSibling)
         {
-            var child = children[i].Transform;
             child.ChangeStamp = ChangeStamp;
             child.TellMoved();
             child.worldDirty = true;
             child.StampChildren();
         }
+    }
+
+    /// <summary>The world matrix by reference, worked out again only after a change.</summary>
+    private ref readonly Matrix4x4 WorldMatrix()
+    {
+        if (worldDirty)
+        {
+            var local = LocalMatrix();
+            localToWorld = parent is not null ? local * parent.WorldMatrix() : local;
+            worldDirty = false;
+            inverseDirty = true;
+        }
+        return ref localToWorld;
+    }
+
+    private ref readonly Matrix4x4 InverseWorldMatrix()
+    {
+        ref readonly var m = ref WorldMatrix();
+        if (inverseDirty)
+        {
+            Matrix4x4.Invert(m, out worldToLocal);
+            inverseDirty = false;
+        }
+        return ref worldToLocal;
     }
 
     /// <summary>Scale, then rotation, then translation, built directly rather than as three matrix products.</summary>

@@ -22,9 +22,6 @@ public static class TransformTweens
     private static readonly TweenProperty<float> PositionZ = new(
         static o => ((Transform)o).Position.Z, static (o, v) => ((Transform)o).Position = ((Transform)o).Position with { Z = v });
 
-    private static readonly TweenProperty<Vector3> LocalPosition = new(
-        static o => ((Transform)o).LocalPosition, static (o, v) => ((Transform)o).LocalPosition = v);
-
     private static readonly TweenProperty<float> LocalPositionX = new(
         static o => ((Transform)o).LocalPosition.X,
         static (o, v) => ((Transform)o).LocalPosition = ((Transform)o).LocalPosition with { X = v });
@@ -65,7 +62,7 @@ public static class TransformTweens
         static o => ((Transform)o).LocalRotation, static (o, v) => ((Transform)o).LocalRotation = v);
 
     public static Tween Move(this Transform t, Vector3 to, float duration) =>
-        Runner(t)?.To(t, Position, to, duration) ?? default;
+        Runner(t)?.To(t, TweenKind.Move, to, duration) ?? default;
 
     public static Tween MoveX(this Transform t, float to, float duration) =>
         Runner(t)?.To(t, PositionX, to, duration) ?? default;
@@ -77,7 +74,7 @@ public static class TransformTweens
         Runner(t)?.To(t, PositionZ, to, duration) ?? default;
 
     public static Tween LocalMove(this Transform t, Vector3 to, float duration) =>
-        Runner(t)?.To(t, LocalPosition, to, duration) ?? default;
+        Runner(t)?.To(t, TweenKind.LocalMove, to, duration) ?? default;
 
     public static Tween LocalMoveX(this Transform t, float to, float duration) =>
         Runner(t)?.To(t, LocalPositionX, to, duration) ?? default;
@@ -90,7 +87,7 @@ public static class TransformTweens
 
     /// <summary>Tweens the local scale.</summary>
     public static Tween Scale(this Transform t, Vector3 to, float duration) =>
-        Runner(t)?.To(t, LocalScale, to, duration) ?? default;
+        Runner(t)?.To(t, TweenKind.Scale, to, duration) ?? default;
 
     /// <summary>Tweens all three local scale axes to one value.</summary>
     public static Tween Scale(this Transform t, float to, float duration) => t.Scale(new Vector3(to), duration);

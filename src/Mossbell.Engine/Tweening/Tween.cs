@@ -176,8 +176,8 @@ public readonly struct Tween
     }
 
     private static bool IsValueKind(TweenKind kind) =>
-        kind is TweenKind.Float or TweenKind.Vector2 or TweenKind.Vector3 or TweenKind.Color
-            or TweenKind.Quaternion or TweenKind.FloatCallback;
+        kind is TweenKind.Float or TweenKind.Vector2 or TweenKind.Vector3 or TweenKind.Scale or TweenKind.Move
+            or TweenKind.LocalMove or TweenKind.Color or TweenKind.Quaternion or TweenKind.FloatCallback;
 
     private static void SetStart(TweenState t, Vector4 start)
     {

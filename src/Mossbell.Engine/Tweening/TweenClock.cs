@@ -25,8 +25,14 @@ internal struct TweenClock(TweenCore core)
     internal bool IgnoreTimeScale;
     internal Action? UpdateCallback;
 
-    /// <summary>The engine object whose destruction ends this tween quietly.</summary>
+    /// <summary>The component whose destruction ends this tween quietly.</summary>
     internal EngineObject? LifeOwner;
+
+    /// <summary>
+    /// The transform whose object's destruction ends this tween quietly; the transform keeps the
+    /// flag, so a tween of its placement checks it in the memory the tween writes anyway.
+    /// </summary>
+    internal Transform? LifeTransform;
 
     /// <summary>Seconds into the timeline, delay included.</summary>
     internal float Position;

@@ -31,12 +31,14 @@ internal abstract class TweenCore(TweenRunner runner)
     internal void SetTarget(object? target)
     {
         Target = target;
-        Clock.LifeOwner = target switch
+        ref var clock = ref Clock;
+        clock.LifeTransform = target switch
         {
-            EngineObject obj => obj,
-            Transform transform => transform.Owner,
+            SceneObject obj => obj.Transform,
+            Transform transform => transform,
             _ => null,
         };
+        clock.LifeOwner = target as Component;
     }
 
     /// <summary>Makes the timeline playable again from its start (restart loops of a parent).</summary>

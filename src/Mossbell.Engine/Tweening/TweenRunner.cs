@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Scene;
 
 namespace Mossbell.Engine.Tweening;
 
@@ -68,6 +69,10 @@ public sealed class TweenRunner
         var t = Create(TweenKind.Vector3, subject, duration, property, new Vector4(to, 0f));
         return Handle(t);
     }
+
+    /// <summary>Tweens a transform's local scale, world position or local position, set without a property's calls.</summary>
+    internal Tween To(Transform subject, TweenKind kind, Vector3 to, float duration) =>
+        Handle(Create(kind, subject, duration, null, new Vector4(to, 0f)));
 
     public Tween To(object subject, TweenProperty<Color> property, Color to, float duration)
     {
@@ -279,7 +284,7 @@ public sealed class TweenRunner
     {
         ref var clock = ref running[slot];
         var core = clock.Core!;
-        if (clock.LifeOwner is { IsDestroyed: true })
+        if (clock.LifeTransform is { OwnerDestroyed: true } || clock.LifeOwner is { IsDestroyed: true })
         {
             Kill(core);
             return true;

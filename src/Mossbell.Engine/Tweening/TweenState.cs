@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using Mossbell.Engine.Scene;
 
 namespace Mossbell.Engine.Tweening;
 
@@ -10,6 +12,12 @@ internal enum TweenKind
     Float,
     Vector2,
     Vector3,
+    /// <summary>A transform's local scale, written straight into the transform.</summary>
+    Scale,
+    /// <summary>A transform's world position, written straight into the transform.</summary>
+    Move,
+    /// <summary>A transform's local position, written straight into the transform.</summary>
+    LocalMove,
     Color,
     Quaternion,
     /// <summary>A float handed to a callback (value tweens and getter/setter tweens).</summary>
@@ -87,6 +95,9 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
             TweenKind.Vector2 => new Vector4(As<Vector2>(property).Get(subject), 0f, 0f),
             TweenKind.Vector3 or TweenKind.Punch or TweenKind.Shake or TweenKind.Path =>
                 new Vector4(As<Vector3>(property).Get(subject), 0f),
+            TweenKind.Scale => new Vector4(TransformOf(subject).LocalScale, 0f),
+            TweenKind.Move => new Vector4(TransformOf(subject).Position, 0f),
+            TweenKind.LocalMove => new Vector4(TransformOf(subject).LocalPosition, 0f),
             TweenKind.Color => FromColor(As<Color>(property).Get(subject)),
             TweenKind.Quaternion => FromQuaternion(As<Quaternion>(property).Get(subject)),
             TweenKind.FloatCallback when FloatSource is not null => new Vector4(FloatSource(), 0f, 0f, 0f),
@@ -98,19 +109,33 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Apply(ref TweenClock clock, float e)
     {
-        // Floats and vectors (positions and scales: the game's common tweens) are set right in the
-        // update's loop; the other kinds, which need more registers and code, sit behind a call.
-        if (clock.Kind == TweenKind.Float)
+        // Floats and transforms' scales and positions (the game's common tweens) are set right in
+        // the update's loop; the other kinds, which need more registers and code, sit behind a call.
+        var kind = clock.Kind;
+        if (kind == TweenKind.Float)
         {
             As<float>(clock.Property).Set(clock.Subject!, clock.Start.X + (clock.End.X - clock.Start.X) * e);
+            return;
         }
-        else if (clock.Kind == TweenKind.Vector3)
+        if (kind is < TweenKind.Scale or > TweenKind.LocalMove)
         {
-            As<Vector3>(clock.Property).Set(clock.Subject!, AsVector3(Vector4.Lerp(clock.Start, clock.End, e)));
+            ApplyOther(ref clock, e);
+            return;
+        }
+        // Written as intrinsics: the update's loop is past the size where helpers get inlined.
+        var value = Vector4.Lerp(clock.Start, clock.End, e).AsVector128().AsVector3();
+        var transform = TransformOf(clock.Subject);
+        if (kind == TweenKind.Scale)
+        {
+            transform.LocalScale = value;
+        }
+        else if (kind == TweenKind.Move)
+        {
+            transform.Position = value;
         }
         else
         {
-            ApplyOther(ref clock, e);
+            transform.LocalPosition = value;
         }
     }
 
@@ -120,6 +145,9 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
         var subject = clock.Subject!;
         switch (clock.Kind)
         {
+            case TweenKind.Vector3:
+                As<Vector3>(clock.Property).Set(subject, AsVector3(Vector4.Lerp(clock.Start, clock.End, e)));
+                break;
             case TweenKind.FloatCallback:
                 Unsafe.As<Action<float>>(clock.Property!)(clock.Start.X + (clock.End.X - clock.Start.X) * e);
                 break;
@@ -157,6 +185,9 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
 
     /// <summary>The property of a value tween: the kind it was made with says which it is.</summary>
     private static TweenProperty<T> As<T>(object? property) => Unsafe.As<TweenProperty<T>>(property!);
+
+    /// <summary>The subject of a scale or move tween: the kind it was made with says it is a transform.</summary>
+    private static Transform TransformOf(object? subject) => Unsafe.As<Transform>(subject!);
 
     internal static Vector4 FromColor(Color c) => new(c.R, c.G, c.B, c.A);
 

@@ -85,6 +85,41 @@ public class HierarchyTests
         Near(new Vector3(2, 0, 0), grand.Transform.Position);
     }
 
+    /// <summary>Which of three children leaves, and how: moved under another parent or destroyed.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void A_child_that_left_no_longer_follows_its_old_parent_and_its_siblings_still_do(int leaving, bool destroy)
+    {
+        var app = NewApp();
+        var from = app.CreateObject("From");
+        var to = app.CreateObject("To");
+        var kids = Enumerable.Range(0, 3).Select(i => app.CreateObject($"k{i}", from)).ToArray();
+        var gone = kids[leaving];
+        if (destroy)
+        {
+            app.DestroyImmediate(gone);
+        }
+        else
+        {
+            gone.SetParent(to, keepWorldPlacement: false);
+        }
+        var stamp = gone.Transform.ChangeStamp;
+
+        from.Transform.LocalPosition = new Vector3(5, 0, 0);
+
+        Assert.Equal(stamp, gone.Transform.ChangeStamp);
+        Assert.Equal(Vector3.Zero, gone.Transform.Position);
+        foreach (var kid in kids.Where(k => k != gone))
+        {
+            Near(new Vector3(5, 0, 0), kid.Transform.Position);
+        }
+        to.Transform.LocalPosition = new Vector3(0, 3, 0);
+        Near(destroy ? Vector3.Zero : new Vector3(0, 3, 0), gone.Transform.Position);
+    }
+
     [Fact]
     public void SiblingIndex_reads_and_moves_children_and_roots()
     {
