@@ -191,31 +191,33 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Gives this transform and every descendant a new stamp, marks their world matrices stale and
+    /// tells their colliders and renderers; the matrices are worked out again only when read.
+    /// </summary>
     internal void MarkChanged()
     {
-        ChangeStamp = ++changeClock;
-        TellMoved();
-        if (worldDirty)
-        {
-            // Already dirty means every descendant is dirty too, but their stamps still move.
-            StampChildren();
-            return;
-        }
+        var stamp = ++changeClock;
+        ChangeStamp = stamp;
         worldDirty = true;
-        for (var child = firstChild; child is not null; child = child.nextSibling)
+        TellMoved();
+        if (firstChild is not null)
         {
-            child.MarkChanged();
+            StampDescendants(stamp);
         }
     }
 
-    private void StampChildren()
+    private void StampDescendants(long stamp)
     {
         for (var child = firstChild; child is not null; child = child.nextSibling)
         {
-            child.ChangeStamp = ChangeStamp;
-            child.TellMoved();
+            child.ChangeStamp = stamp;
             child.worldDirty = true;
-            child.StampChildren();
+            child.TellMoved();
+            if (child.firstChild is not null)
+            {
+                child.StampDescendants(stamp);
+            }
         }
     }
 
