@@ -22,6 +22,7 @@ internal sealed partial class MapComposition
         Backdrop,
         Afloat,
         Litter,
+        SetPiece,
     }
 
     private sealed record Standing(Picture Picture, Vector2 Foot, float Width, float Height, Role Role, int Order, bool Flip)
@@ -86,6 +87,7 @@ internal sealed partial class MapComposition
         LayPond();
         LayBackdrop();
         LayBuildings();
+        LayScenes();
         LayGroves();
         LayClumps();
         LayFrame();
@@ -405,6 +407,10 @@ internal sealed partial class MapComposition
 
     private bool TryStand(Picture picture, Vector2 foot, float scale, Role role, bool shadow = true, bool flip = false)
     {
+        if (SetPieceKind.Of(picture.Sprite) is not null)
+        {
+            role = Role.SetPiece;
+        }
         var height = picture.Height * scale;
         var width = height * picture.Aspect;
         var radii = new Vector2(width * 0.38f, Math.Max(0.25f, height * 0.12f));
@@ -596,26 +602,42 @@ internal sealed partial class MapComposition
 
     private int CountOf(ItemSize size) => containers.Count(c => c.Size == size);
 
-    private List<Standing> Anchors() =>
-        [.. standing.Where(s => s.Role is Role.Building or Role.Tree or Role.Prop && Inside(s.Foot, 0.5f))];
+    /// <summary>The decorations spots stand by; set pieces count several times over, so many items are tucked behind them.</summary>
+    private List<Standing> Anchors()
+    {
+        var anchors = new List<Standing>();
+        foreach (var s in standing)
+        {
+            if (s.Role is Role.Building or Role.Tree or Role.Prop or Role.SetPiece && Inside(s.Foot, 0.5f))
+            {
+                anchors.AddRange(Enumerable.Repeat(s, s.Role == Role.SetPiece ? SetPieceWeight : 1));
+            }
+        }
+        return anchors;
+    }
 
-    private List<Standing> AnchorsFor(ItemSize size) => [.. Anchors().Where(a => SizesBeside(a.Role).Any(t => t.Size == size))];
+    private const int SetPieceWeight = 4;
 
-    private (ItemSize Size, int Weight)[] SizesBeside(Role role) => plan.IsTutorial ? TutorialSizes : role switch
+    private List<Standing> AnchorsFor(ItemSize size) => [.. Anchors().Where(a => SizesBeside(a).Any(t => t.Size == size))];
+
+    private (ItemSize Size, int Weight)[] SizesBeside(Standing anchor) => plan.IsTutorial ? TutorialSizes : anchor.Role switch
     {
         Role.Building => BuildingSizes,
         Role.Tree => TreeSizes,
+        Role.SetPiece => PieceSizes(SetPieceKind.Of(anchor.Picture.Sprite)!),
         _ => PropSizes,
     };
 
     /// <summary>Tries one spot beside the decoration, of the given size or of one its kind of decoration suits.</summary>
     private void TryPlaceSpot(Standing anchor, ItemSize? only)
     {
-        var sizes = SizesBeside(anchor.Role);
+        var sizes = SizesBeside(anchor);
+        var piece = SetPieceKind.Of(anchor.Picture.Sprite);
         var groupList = anchor.Role switch
         {
             Role.Building => theme.BuildingGroups,
             Role.Tree => theme.TreeGroups,
+            Role.SetPiece => PieceGroups(piece!),
             _ => theme.PropGroups,
         };
         if (plan.IsTutorial)
@@ -630,11 +652,16 @@ internal sealed partial class MapComposition
         var itemHeight = ItemCatalogue.PictureHeight(size);
         var side = rng.Next(2) == 0 ? -1 : 1;
         var roll = (float)rng.NextDouble();
-        var hidden = !plan.IsTutorial && roll < plan.HiddenShare;
+        var hidden = !plan.IsTutorial && (piece is not null || roll < plan.HiddenShare);
         var beside = !hidden && roll < plan.HiddenShare + 0.3f;
         Vector2 center;
         ContainerDifficulty difficulty;
-        if (hidden)
+        if (hidden && piece is not null)
+        {
+            center = BehindPiece(anchor, piece, itemHeight);
+            difficulty = ContainerDifficulty.Hard;
+        }
+        else if (hidden)
         {
             // Tucked behind the decoration: its foot higher than the decoration's, so the depth sort draws the
             // decoration over it; somewhere along its outline (a canopy's edge, a hedge's end, a wall's corner),

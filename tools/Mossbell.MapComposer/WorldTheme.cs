@@ -37,11 +37,11 @@ internal sealed record WorldTheme(
 
     public static readonly WorldTheme[] All =
     [
-        // Meadow: a farming village with gardens, orchards and a pond.
+        // Meadow: a farm and its village, fenced fields, hedged gardens, a barn yard and a pond.
         new(0, WaterStyle.Pond,
-            Buildings: ["house", "house-garden", "houses", "church", "post-office", "school", "fountain", "circus-tent"],
+            Buildings: ["house", "house-garden", "houses", "barn", "barn", "church"],
             Trees: ["tree-oak", "tree-oak", "tree-blossom", "bush-herb"],
-            Props: ["flower-tulip", "flower-rose", "flower-sunflower", "flower-blossom", "flower-hyacinth", "grass-sheaf", "bush-herb", "rock", "mailbox", "postbox", "cabbage", "shamrock"],
+            Props: ["flower-tulip", "flower-rose", "flower-sunflower", "flower-blossom", "flower-hyacinth", "grass-sheaf", "bush-herb", "rock", "mailbox", "cabbage", "shamrock"],
             FlatBits: ["leaf-drift", "shamrock", "leaf-drift", "map/puddle"],
             Litter: ["shamrock", "cabbage", "cricket", "flower-blossom", "flower-tulip", "shamrock"],
             Backdrop: [],
@@ -67,7 +67,7 @@ internal sealed record WorldTheme(
         new(2, WaterStyle.River,
             Buildings: ["hut", "house-derelict", "tent", "tent", "house-derelict"],
             Trees: ["tree-oak", "tree-pine", "tree-pine", "bush-herb"],
-            Props: ["mushroom-red", "mushroom-brown", "flower-wilted", "flower-sunflower", "grass-sheaf", "bush-herb", "rock", "campfire", "leaf-drift", "leaf-fallen"],
+            Props: ["mushroom-red", "mushroom-brown", "flower-wilted", "flower-sunflower", "grass-sheaf", "bush-herb", "rock", "fire-ring", "leaf-drift", "leaf-fallen"],
             FlatBits: ["leaf-maple", "paw-prints", "leaf-fallen"],
             Litter: ["beetle", "mushroom-red", "mushroom-brown", "flower-wilted", "leaf-drift"],
             Backdrop: [],
@@ -76,9 +76,9 @@ internal sealed record WorldTheme(
             BuildingGroups: ["kitchen", "tools", "home", "music", "stationery", "forest", "animals"],
             TreeGroups: ["forest", "animals", "fruit", "food"],
             PropGroups: ["forest", "food", "animals", "tools", "fruit", "garden"]),
-        // Snow: a winter village under the mountains.
+        // Snow: a winter village under the mountains, cabins with fenced yards, sled racks and drifts.
         new(3, WaterStyle.Pond,
-            Buildings: ["houses", "house", "church", "castle", "hut", "cable-car"],
+            Buildings: ["houses", "house", "church", "hut", "hut", "cable-car"],
             Trees: ["tree-pine", "tree-pine", "tree-festive"],
             Props: ["snowman", "snowman-melting", "rock", "postbox", "skier", "dove"],
             FlatBits: ["paw-prints", "footprints", "map/puddle"],

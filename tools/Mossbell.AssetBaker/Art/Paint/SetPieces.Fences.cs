@@ -36,27 +36,27 @@ public static partial class SetPieces
     });
 
     /// <summary>A clipped garden hedge with a bumpy top and leafy texture.</summary>
-    static SpriteImage Hedge(string id) => Piece(id, 2.6f, 0.85f, canvas =>
+    static SpriteImage Hedge(string id) => Piece(id, 2.4f, 1.1f, canvas =>
     {
-        var green = new SKColor(0x5C, 0x9A, 0x44);
-        using var shape = Mound(2.6f, 0.85f, 0.26f, 0.2f, seed: 7);
-        using var body = Lit(green, 0.05f, 0.85f);
+        var green = new SKColor(0x6A, 0xAE, 0x4C);
+        using var shape = Mound(2.4f, 1.1f, 0.36f, 0.28f, seed: 7);
+        using var body = Lit(green, 0.05f, 1.1f);
         canvas.DrawPath(shape, body);
-        Dabs(canvas, shape, Lighter(green, 0.3f), Darker(green, 0.25f), 0.06f, 260, seed: 8);
+        Dabs(canvas, shape, Lighter(green, 0.3f), Darker(green, 0.18f), 0.07f, 200, seed: 8);
     });
 
     /// <summary>A drift of snow, blue in its shadowed foot, with a few glints on top.</summary>
-    static SpriteImage Snowbank(string id) => Piece(id, 2.6f, 0.8f, canvas =>
+    static SpriteImage Snowbank(string id) => Piece(id, 2.4f, 1.0f, canvas =>
     {
         var snow = new SKColor(0xF6, 0xF9, 0xFD);
-        using var shape = Mound(2.6f, 0.8f, 0.34f, 0.3f, seed: 11);
+        using var shape = Mound(2.4f, 1.0f, 0.42f, 0.36f, seed: 11);
         using var body = new SKPaint { IsAntialias = true };
-        body.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0.1f), new SKPoint(0, 0.8f),
-            [snow, snow, new SKColor(0xC4, 0xD5, 0xE9)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+        body.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0.1f), new SKPoint(0, 1.0f),
+            [snow, snow, new SKColor(0xB8, 0xCB, 0xE3)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawPath(shape, body);
         using var glint = TilePainter.Fill(SKColors.White);
         var random = new Random(12);
         for (int i = 0; i < 9; i++)
-            canvas.DrawCircle(0.2f + random.NextSingle() * 2.2f, 0.22f + random.NextSingle() * 0.25f, 0.018f, glint);
+            canvas.DrawCircle(0.2f + random.NextSingle() * 2.0f, 0.3f + random.NextSingle() * 0.3f, 0.02f, glint);
     });
 }

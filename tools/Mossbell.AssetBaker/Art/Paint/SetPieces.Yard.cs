@@ -136,8 +136,9 @@ public static partial class SetPieces
     }
 
     /// <summary>A ring of stones round crossed logs with a small fire: the far stones behind the logs, the near ones in front.</summary>
-    static SpriteImage FireRing(string id) => Piece(id, 1.4f, 0.75f, canvas =>
+    static SpriteImage FireRing(string id) => Piece(id, 1.4f * FireRingScale, 0.75f * FireRingScale, canvas =>
     {
+        canvas.Scale(FireRingScale);
         var stone = new SKColor(0x9C, 0x96, 0x8E);
         using var far = Lit(Darker(stone, 0.1f), 0.3f, 0.6f);
         for (int i = 0; i < 6; i++)
@@ -168,6 +169,9 @@ public static partial class SetPieces
             canvas.DrawOval(0.7f + MathF.Cos(a) * 0.58f, 0.52f + MathF.Sin(a) * 0.16f, 0.13f, 0.09f, near);
         }
     });
+
+    /// <summary>The ring is drawn on a 1.4 by 0.75 plan and stands this much larger, big enough to read as a camp's hearth.</summary>
+    const float FireRingScale = 1.4f;
 
     static SKPath Polyline(params float[] xy)
     {
