@@ -43,10 +43,6 @@ public static class GameRunner
         var platform = options.Window is { } size ? new HeadlessPlatform(size.Width, size.Height) : new HeadlessPlatform();
         var app = new App(platform, options.Seed);
         StartLog(app, dataDirectory, usable);
-        if (options.Screenshot is not null)
-        {
-            app.Log.Warning("No screenshot: headless runs draw nothing.");
-        }
         StartGame(app, options);
         var tools = ProgramTools.Start(app, options, script => platform.Script = script);
         var frames = 0;

@@ -71,6 +71,10 @@ public static class ProgramCommandLine
         };
         root.Validators.Add(result =>
         {
+            if (result.GetResult(headless) is not null && result.GetResult(screenshot) is not null)
+            {
+                result.AddError("--screenshot does not work with --headless: a run without a window draws nothing.");
+            }
             if (result.GetResult(autoplay) is null)
             {
                 foreach (var needsAutoplay in new Option[] { autoplayAge, autoplayLevels, autoplayInput })

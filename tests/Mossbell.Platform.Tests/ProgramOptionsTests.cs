@@ -13,7 +13,7 @@ public class ProgramOptionsTests
     [Fact]
     public void Every_option_reaches_the_record()
     {
-        var (code, o, _) = Parse("--data-dir", "/tmp/d", "--window", "800x600", "--fullscreen", "--mute", "--headless",
+        var (code, o, _) = Parse("--data-dir", "/tmp/d", "--window", "800x600", "--fullscreen", "--mute",
             "--frames", "12", "--screenshot", "s.png", "--seed", "7", "--dev", "--autoplay",
             "--autoplay-age", "8", "--autoplay-levels", "5", "--print-layout", "layout.json", "--profile");
         Assert.Equal(0, code);
@@ -23,7 +23,6 @@ public class ProgramOptionsTests
             Window = new WindowSize(800, 600),
             Fullscreen = true,
             Mute = true,
-            Headless = true,
             Frames = 12,
             Screenshot = "s.png",
             Seed = 7,
@@ -34,6 +33,7 @@ public class ProgramOptionsTests
             PrintLayout = "layout.json",
             Profile = true,
         }, o);
+        Assert.True(Parse("--headless").Options!.Headless);
     }
 
     [Fact]
@@ -56,6 +56,7 @@ public class ProgramOptionsTests
     [InlineData("--autoplay --autoplay-age -1", "--autoplay-age must be an age from 0 to 99, not '-1'.")]
     [InlineData("--autoplay-levels 3", "--autoplay-levels only works with --autoplay.")]
     [InlineData("--headless --autoplay-age 8", "--autoplay-age only works with --autoplay.")]
+    [InlineData("--headless --screenshot s.png", "--screenshot does not work with --headless: a run without a window draws nothing.")]
     [InlineData("--data-dir \"\"", "--data-dir wants a folder, not an empty path.")]
     [InlineData("--frames", "--frames wants a value.")]
     [InlineData("--bogus", "There is no option '--bogus'.")]
