@@ -23,10 +23,7 @@ public sealed class OnwardTests : IDisposable
     public void Next_level_plays_the_worlds_next_level_until_the_list_ends_then_the_unlock_shows_and_its_card_counts_as_playing()
     {
         var input = new ScriptedInput();
-        var app = ShortCatalog.Start(data.Path, input, world0Levels: 3);
-        ManagerSystem.SaveManager.SaveData.CurrentProgression[0] = 1;
-        LevelPlayer.Run(app, 0.5f);
-        LevelPlayer.Tap(app, input, Menu().BtnWorldUis[0].BtnPlay);
+        var app = PlaySecondLevel(input);
 
         var reward = Win(app, input);
         Assert.False(reward.WorldUnlockDue());
@@ -54,10 +51,7 @@ public sealed class OnwardTests : IDisposable
     public void A_restart_in_the_wait_after_the_last_find_records_that_win_once_and_the_next_level_plays_under_its_own_index()
     {
         var input = new ScriptedInput();
-        var app = ShortCatalog.Start(data.Path, input, world0Levels: 3);
-        ManagerSystem.SaveManager.SaveData.CurrentProgression[0] = 1;
-        LevelPlayer.Run(app, 0.5f);
-        LevelPlayer.Tap(app, input, Menu().BtnWorldUis[0].BtnPlay);
+        var app = PlaySecondLevel(input);
         var won = Assert.IsType<GameSceneState>(Scenes.CurrentSceneController);
         LevelPlayer.Run(app, 1f);
         LevelPlayer.TapEveryObjective(app, input, won);
@@ -86,10 +80,7 @@ public sealed class OnwardTests : IDisposable
         var broken = Path.Combine(data.Path, "broken-level.json");
         File.WriteAllText(broken, "{ \"format\": 1, \"world\": ");
         var input = new ScriptedInput();
-        var app = ShortCatalog.Start(data.Path, input, world0Levels: 3, brokenLevelFile: broken);
-        ManagerSystem.SaveManager.SaveData.CurrentProgression[0] = 1;
-        LevelPlayer.Run(app, 0.5f);
-        LevelPlayer.Tap(app, input, Menu().BtnWorldUis[0].BtnPlay);
+        var app = PlaySecondLevel(input, broken);
 
         var game = Assert.IsType<GameSceneState>(Scenes.CurrentSceneController);
         Assert.Equal(("w0-l01", "0_2", "Level 3"), (PlayThrough.LevelId(game), game.GetLevelIdentifier(), game.GetUi()!.TxtLevelName.Text));
@@ -173,6 +164,16 @@ public sealed class OnwardTests : IDisposable
         var a = canvas.WorldToScreen(rect.Transform.TransformPoint(new Vector3(rect.Rect.Min, 0)));
         var b = canvas.WorldToScreen(rect.Transform.TransformPoint(new Vector3(rect.Rect.Max, 0)));
         return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>The first world of three levels (a broken one second when given), one won, its play button pressed.</summary>
+    private App PlaySecondLevel(ScriptedInput input, string? brokenLevelFile = null)
+    {
+        var app = ShortCatalog.Start(data.Path, input, world0Levels: 3, brokenLevelFile);
+        ManagerSystem.SaveManager.SaveData.CurrentProgression[0] = 1;
+        LevelPlayer.Run(app, 0.5f);
+        LevelPlayer.Tap(app, input, Menu().BtnWorldUis[0].BtnPlay);
+        return app;
     }
 
     private static MainMenuSceneState Menu() => Assert.IsType<MainMenuSceneState>(Scenes.CurrentSceneController);
