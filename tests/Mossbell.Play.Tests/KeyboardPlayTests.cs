@@ -1,5 +1,4 @@
 using Mossbell.Engine.Input;
-using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;
 using Mossbell.Game.AgeGate;
 using Mossbell.Game.Core;
