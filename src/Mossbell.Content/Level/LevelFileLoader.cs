@@ -28,15 +28,27 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
     /// <summary>A larger level file is not read: the biggest shipped one is a few tens of kilobytes.</summary>
     public const int MaxFileBytes = 2 * 1024 * 1024;
 
+    /// <summary>
+    /// A level file read and its JSON turned into records, not yet checked against the content:
+    /// either the level with the bytes it came from (for the lines of the check's errors) or the error.
+    /// </summary>
+    public readonly record struct Parsed(string FileName, LevelFile? Level, ReadOnlyMemory<byte> Utf8, LevelFileError? Error);
+
     /// <summary>Reads, checks and builds one file; the level's id is the file name without its extension.</summary>
-    public Result Load(string path)
+    public Result Load(string path) => Build(Read(path));
+
+    /// <summary>
+    /// Reads one file and turns its JSON into records. It consults no catalogue and makes no scene
+    /// object, so it may run on a worker thread while the game goes on.
+    /// </summary>
+    public static Parsed Read(string path)
     {
         var fileName = Path.GetFileName(path);
         return OutsideFile.TryRead(path, MaxFileBytes, out var bytes, out var problem) switch
         {
-            OutsideFileRead.Read => Parse(fileName, bytes.Span),
-            OutsideFileRead.Absent => new(null, new LevelFileError(fileName, "$", "cannot be read: there is no such file")),
-            _ => new(null, new LevelFileError(fileName, "$", "cannot be read: " + problem)),
+            OutsideFileRead.Read => Deserialize(fileName, bytes),
+            OutsideFileRead.Absent => Failed(new LevelFileError(fileName, "$", "cannot be read: there is no such file")),
+            _ => Failed(new LevelFileError(fileName, "$", "cannot be read: " + problem)),
         };
     }
 
@@ -44,32 +56,43 @@ public sealed class LevelFileLoader(AssetLibrary atlas, ItemCatalogue items, Dec
     public Result Parse(string fileName, string json) => Parse(fileName, System.Text.Encoding.UTF8.GetBytes(json));
 
     /// <summary>Checks the UTF-8 bytes of a level file against the content and builds its template.</summary>
-    public Result Parse(string fileName, ReadOnlySpan<byte> utf8)
+    public Result Parse(string fileName, ReadOnlyMemory<byte> utf8) => Build(Deserialize(fileName, utf8));
+
+    /// <summary>Checks a parsed file against the content and builds its template (on the game's thread).</summary>
+    public Result Build(Parsed parsed)
+    {
+        if (parsed.Error is { } failed)
+        {
+            return new(null, failed);
+        }
+        var level = parsed.Level!;
+        if (new LevelFileCheck(parsed.FileName, atlas, items).Run(level) is { } error)
+        {
+            return new(null, error with { Line = JsonLine.Of(parsed.Utf8.Span, error.Place) });
+        }
+        return new(Build(level, Path.GetFileNameWithoutExtension(parsed.FileName)), null);
+    }
+
+    private static Parsed Failed(LevelFileError error) => new(error.File, null, default, error);
+
+    private static Parsed Deserialize(string fileName, ReadOnlyMemory<byte> utf8)
     {
         LevelFile? level;
         try
         {
-            level = JsonSerializer.Deserialize(utf8, LevelFileJson.Default.LevelFile);
+            level = JsonSerializer.Deserialize(utf8.Span, LevelFileJson.Default.LevelFile);
         }
         catch (JsonException e)
         {
             var line = e.LineNumber is { } n ? n + 1 : (long?)null;
-            return new(null, new LevelFileError(fileName, e.Path ?? "$", FirstSentence(e.Message), line));
+            return Failed(new LevelFileError(fileName, e.Path ?? "$", FirstSentence(e.Message), line));
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
             // Text that is no valid Unicode (invalid UTF-8, an escaped lone surrogate).
-            return new(null, new LevelFileError(fileName, "$", FirstSentence(e.Message)));
+            return Failed(new LevelFileError(fileName, "$", FirstSentence(e.Message)));
         }
-        if (level is null)
-        {
-            return new(null, new LevelFileError(fileName, "$", "the file holds no level"));
-        }
-        if (new LevelFileCheck(fileName, atlas, items).Run(level) is { } error)
-        {
-            return new(null, error with { Line = JsonLine.Of(utf8, error.Place) });
-        }
-        return new(Build(level, Path.GetFileNameWithoutExtension(fileName)), null);
+        return level is null ? Failed(new LevelFileError(fileName, "$", "the file holds no level")) : new(fileName, level, utf8, null);
     }
 
     private SceneObject Build(LevelFile level, string id)

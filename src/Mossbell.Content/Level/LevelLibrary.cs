@@ -10,8 +10,9 @@ namespace Mossbell.Content.Level;
 /// kinds and groups, every level of <c>levels/*.json</c> by id, and the progression catalogues of
 /// <c>catalogues/*.json</c> with their level lists resolved. A start-up reads only the catalogues
 /// and the names of the level files; a level file is read, checked and built the first time its
-/// level is asked for. One that cannot be used is logged then and gives no template, and the data
-/// manager leaves it out, so its worlds go on with their other levels.
+/// level is asked for (its file may be read ahead on a worker thread, when the game expects to open
+/// it). One that cannot be used is logged then and gives no template, and the data manager leaves
+/// it out, so its worlds go on with their other levels.
 /// </summary>
 public sealed class LevelLibrary
 {
@@ -46,7 +47,7 @@ public sealed class LevelLibrary
         foreach (var file in SortedFiles(Path.Combine(assetsRoot, "levels")))
         {
             var id = Path.GetFileNameWithoutExtension(file);
-            library.levels[id] = new CatalogueLevel(id, () => library.Build(file, log));
+            library.levels[id] = CatalogueLevel.ReadThenBuild(id, () => library.Read(file, log));
         }
         foreach (var file in SortedFiles(Path.Combine(assetsRoot, "catalogues")))
         {
@@ -58,9 +59,16 @@ public sealed class LevelLibrary
         return library;
     }
 
-    private SceneObject? Build(string file, Log log)
+    /// <summary>Reads and parses the file (on any thread) and gives the step that checks and builds it.</summary>
+    private Func<SceneObject?> Read(string file, Log log)
     {
-        var result = Loader.Load(file);
+        var parsed = LevelFileLoader.Read(file);
+        return () => Build(parsed, log);
+    }
+
+    private SceneObject? Build(LevelFileLoader.Parsed parsed, Log log)
+    {
+        var result = Loader.Build(parsed);
         if (result.Error is { } error)
         {
             log.Error("Level file skipped: " + error);

@@ -31,6 +31,21 @@ public sealed partial class App
         return Spawn(copy, parent, keepWorldPlacement);
     }
 
+    /// <summary>
+    /// A copy of a template or object as <see cref="Instantiate"/> makes it, but detached: nothing of
+    /// it runs until it is handed to <see cref="Spawn"/>. Copying a large template ahead, in a quiet
+    /// frame, leaves only the spawn for the moment it is needed. The original must not change
+    /// between the two, or the copy shows it as it was.
+    /// </summary>
+    public SceneObject CopyDetached(SceneObject original)
+    {
+        if (original.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot copy '{original.Name}': it is destroyed.");
+        }
+        return TreeCopy.Copy(original);
+    }
+
     /// <summary>Instantiates the component's object and returns the copy's matching component.</summary>
     public T Instantiate<T>(T component, SceneObject? parent = null, bool keepWorldPlacement = false) where T : Component
     {

@@ -31,12 +31,17 @@ internal sealed class CopyPlan
                 break;
             case CopyKind.Record or CopyKind.Component:
                 construct = Constructor(type);
-                copyFields = CompileFieldCopy(type, Kind == CopyKind.Record);
+                var fields = AuthoredFields(type, Kind == CopyKind.Record);
+                Fields = fields;
+                copyFields = CompileFieldCopy(type, fields);
                 break;
         }
     }
 
     public CopyKind Kind { get; }
+
+    /// <summary>The fields a copy carries over (components and records; none for other kinds).</summary>
+    public IReadOnlyList<FieldInfo> Fields { get; } = [];
 
     public static CopyPlan For(Type type) => Plans.GetOrAdd(type, static t => new CopyPlan(t));
 
@@ -112,7 +117,7 @@ internal sealed class CopyPlan
         ? typeof(TreeCopy).GetMethod(nameof(TreeCopy.CopyArray))!.MakeGenericMethod(type.GetElementType()!)
         : typeof(TreeCopy).GetMethod(nameof(TreeCopy.CopyList))!.MakeGenericMethod(type.GetGenericArguments()[0]);
 
-    private static Action<object, object, TreeCopy> CompileFieldCopy(Type type, bool isRecord)
+    private static Action<object, object, TreeCopy> CompileFieldCopy(Type type, List<FieldInfo> fields)
     {
         var source = Expression.Parameter(typeof(object), "source");
         var target = Expression.Parameter(typeof(object), "target");
@@ -124,7 +129,7 @@ internal sealed class CopyPlan
             Expression.Assign(s, Expression.Convert(source, type)),
             Expression.Assign(t, Expression.Convert(target, type)),
         };
-        foreach (var field in AuthoredFields(type, isRecord))
+        foreach (var field in fields)
         {
             if (CopiedValue(Expression.Field(s, field), field.FieldType, copy) is not { } value)
             {

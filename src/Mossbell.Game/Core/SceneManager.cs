@@ -29,6 +29,7 @@ public class SceneManager : Component
     /// <summary>Overlay open requests deferred to a later frame's update, one per frame.</summary>
     public List<(string Name, object? Data)> QueuedOverlayTransitions = [];
 
+    private readonly HashSet<string> preparedScenes = [];
     private SceneSlot? main;
     private SceneSlot? overlay;
 
@@ -124,6 +125,18 @@ public class SceneManager : Component
             }
         }
         return template;
+    }
+
+    /// <summary>
+    /// Compiles on a worker thread, once a session, the copy plans of a main scene's template and of
+    /// the templates it refers to, so that the first opening of the scene does not compile them.
+    /// </summary>
+    public void PrepareScene(string name)
+    {
+        if (preparedScenes.Add(name) && GetTemplate(name, isOverlay: false) is { } template)
+        {
+            Task.Run(() => CopyPreparation.Prepare(template.Owner));
+        }
     }
 
     private SceneController? CreateScene(string name, bool isOverlay)

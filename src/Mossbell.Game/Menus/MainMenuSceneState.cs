@@ -1,5 +1,6 @@
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
+using Mossbell.Game.Play;
 
 namespace Mossbell.Game.Menus;
 
@@ -50,6 +51,7 @@ public sealed class MainMenuSceneState : SceneController, IEscapeAction
         if (world >= 0)
         {
             App.Ui.Focus(BtnWorldUis[world].BtnPlay);
+            GameSceneState.PrepareToOpen(world);
         }
     }
 

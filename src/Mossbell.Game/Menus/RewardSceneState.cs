@@ -5,6 +5,7 @@ using Mossbell.Engine.Tweening;
 using Mossbell.Engine.Ui;
 using Mossbell.Game.Audio;
 using Mossbell.Game.Core;
+using Mossbell.Game.Play;
 
 namespace Mossbell.Game.Menus;
 
@@ -57,6 +58,7 @@ public sealed class RewardSceneState : PopupSceneState, IEscapeAction
         var sequence = Open(data, out CurrentWorldIndex, exitClick ??= OnExitClick, LevelCompleteSound, 0.5f);
         BtnPlayNextLevel.SetOnlyListener(playNextClick ??= OnPlayNextClick);
         App.Ui.Focus(BtnPlayNextLevel);
+        GameSceneState.PrepareToOpen(CurrentWorldIndex);
         reveal = sequence;
         var granted = new System.Text.StringBuilder("Rewards granted:");
         for (var i = 0; i < SlotCount; i++)

@@ -10,6 +10,7 @@ using Mossbell.Game.Fx;
 using Mossbell.Game.Level;
 using Mossbell.Game.Map;
 using Mossbell.Game.Menus;
+using Mossbell.Game.Progress;
 using SortKey = Mossbell.Engine.Rendering.SortKey;
 
 namespace Mossbell.Game.Play;
@@ -95,7 +96,9 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         WireBoosterButtons();
         FillFeedbackPools(ui);
 
-        var instance = App.Instantiate(template, MapParent);
+        var instance = ManagerSystem.DataManager.TakePreparedCopy(template) is { } prepared
+            ? App.Spawn(prepared, MapParent)
+            : App.Instantiate(template, MapParent);
         instance.Transform.Position = Vector3.Zero;
         CurrentLevel = instance.GetComponent<LevelController>()!;
         walkerTaps.Gather(instance);
@@ -105,6 +108,21 @@ public sealed partial class GameSceneState : SceneController, IEscapeAction
         GenerateLevel(CurrentLevel.Data);
         StartTutorialOrFocus(WorldIndex == 0 && ManagerSystem.SaveManager.GetCurrentLevel(0) == 0);
         ui.AnimateLevelName(string.Format(CultureInfo.InvariantCulture, "Level {0}", level + 1), animate: !TutorialActive);
+    }
+
+    /// <summary>
+    /// Gets ready, in the frames before the player asks, what opening the world's next level takes:
+    /// the level's template and a copy of it (see <see cref="DataManager.PrepareLevel"/>) and this
+    /// scene's copy plans. Called by the screens a level is opened from.
+    /// </summary>
+    public static void PrepareToOpen(int world)
+    {
+        if (world is < 0 or >= ProgressionData.WorldCount)
+        {
+            return;
+        }
+        ManagerSystem.SceneManager.PrepareScene(SceneNames.Game);
+        ManagerSystem.DataManager.PrepareLevel(ManagerSystem.SaveManager.GetCurrentLevel(world), world);
     }
 
     /// <summary>

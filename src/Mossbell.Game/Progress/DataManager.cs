@@ -21,6 +21,12 @@ public sealed class DataManager : Component
 
     private CatalogueLevel? lastLevel;
 
+    // The level expected to open next, made ready a step per frame (see PrepareLevel).
+    private CatalogueLevel? preparing;
+    private Task? preparingPlans;
+    private CatalogueLevel? preparedLevel;
+    private SceneObject? preparedCopy;
+
     // Levels found broken, each reported once.
     private readonly HashSet<CatalogueLevel> skipped = [];
 
@@ -156,6 +162,11 @@ public sealed class DataManager : Component
                     lastLevel = entry;
                 }
                 played = next;
+                // A level opened before its preparation was done is built here like any other.
+                if (!ReferenceEquals(entry, preparedLevel))
+                {
+                    DropPreparation();
+                }
                 return template;
             }
             if (skipped.Add(entry))
@@ -168,6 +179,85 @@ public sealed class DataManager : Component
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Makes ready, over the next quiet frames, the level that <see cref="GetLevel(int, int)"/> would give:
+    /// its file is read on a worker thread, then (a step per frame) its template is built, the copy
+    /// plans of its classes are compiled on a worker thread, and a detached copy of it is made, which
+    /// <see cref="TakePreparedCopy"/> hands to the game scene so that opening the level only spawns it.
+    /// A broken level is left to <see cref="GetLevel(int, int)"/>, which reports it.
+    /// </summary>
+    public void PrepareLevel(int level, int world)
+    {
+        if (level < 0 || GetProgressionData() is not { } catalogue || PickLevel(catalogue, level, world) is not { } entry
+            || ReferenceEquals(entry, preparedLevel ?? preparing))
+        {
+            return;
+        }
+        DropPreparation();
+        preparing = entry;
+        entry.BeginReading();
+    }
+
+    /// <summary>The level whose detached copy is ready for the game scene, if any.</summary>
+    public CatalogueLevel? ReadyLevel => preparedCopy is null ? null : preparedLevel;
+
+    /// <summary>The detached copy made ahead of <paramref name="template"/>, once; null when there is none.</summary>
+    public SceneObject? TakePreparedCopy(SceneObject template)
+    {
+        if (preparedLevel is null || preparedCopy is null || !ReferenceEquals(preparedLevel.Template, template))
+        {
+            return null;
+        }
+        var copy = preparedCopy;
+        preparedCopy = null;
+        preparedLevel = null;
+        return copy;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (preparing is null || !preparing.IsRead)
+        {
+            return;
+        }
+        if (preparing.Template is not { } template)
+        {
+            preparing = null;
+            return;
+        }
+        if (preparingPlans is null)
+        {
+            preparingPlans = PreparePlans(template);
+            return;
+        }
+        if (!preparingPlans.IsCompleted)
+        {
+            return;
+        }
+        preparedCopy = App.CopyDetached(template);
+        preparedLevel = preparing;
+        preparing = null;
+        preparingPlans = null;
+    }
+
+    // Apart, so that the closure is made only here and not at every update's start.
+    private static Task PreparePlans(SceneObject template) => Task.Run(() => CopyPreparation.Prepare(template));
+
+    private void DropPreparation()
+    {
+        foreach (var entry in (ReadOnlySpan<CatalogueLevel?>)[preparing, preparedLevel])
+        {
+            if (entry is not null && !ReferenceEquals(entry, lastLevel))
+            {
+                entry.Release();
+            }
+        }
+        preparing = null;
+        preparingPlans = null;
+        preparedLevel = null;
+        preparedCopy = null;
     }
 
     private CatalogueLevel? PickLevel(ProgressionData catalogue, int level, int world)

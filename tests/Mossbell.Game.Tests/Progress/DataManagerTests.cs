@@ -190,6 +190,90 @@ public sealed class DataManagerTests
         Assert.NotSame(first, again);
     }
 
+    /// <summary>A level whose file is read on a worker thread and whose template is built on the calling one.</summary>
+    private sealed class ThreadedLevel
+    {
+        public int? ReadOn;
+        public int? BuiltOn;
+        public int Reads;
+
+        public CatalogueLevel Entry(string name, bool broken = false) => CatalogueLevel.ReadThenBuild(name, () =>
+        {
+            Reads++;
+            ReadOn = Environment.CurrentManagedThreadId;
+            return () =>
+            {
+                BuiltOn = Environment.CurrentManagedThreadId;
+                var level = new SceneObject("Level " + name);
+                new SceneObject("spot").SetParent(level, false);
+                return broken ? null : level;
+            };
+        });
+    }
+
+    private static void RunUntilReady(HubFixture hub)
+    {
+        for (var frames = 0; hub.Data.ReadyLevel is null; frames++)
+        {
+            Assert.True(frames < 500, "the level was never made ready");
+            Thread.Sleep(5);
+            hub.App.RunFrame();
+        }
+    }
+
+    [Fact]
+    public void A_prepared_level_is_read_on_a_worker_built_here_and_its_copy_taken_once_by_the_open()
+    {
+        var source = new ThreadedLevel();
+        var catalogue = Catalogue("default", true);
+        catalogue.World1Levels.Insert(0, source.Entry("ahead"));
+        var hub = Hub(catalogue);
+
+        hub.Data.PrepareLevel(0, 0);
+        RunUntilReady(hub);
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, source.ReadOn);
+        Assert.Equal(Environment.CurrentManagedThreadId, source.BuiltOn);
+        var template = hub.Data.GetLevel(0, 0)!;
+        var copy = hub.Data.TakePreparedCopy(template);
+        Assert.NotNull(copy);
+        Assert.NotSame(template, copy);
+        Assert.Null(copy.App);
+        Assert.Equal(["spot"], copy.Children.Select(c => c.Name));
+        Assert.Null(hub.Data.TakePreparedCopy(template));
+        Assert.Equal(1, source.Reads);
+    }
+
+    [Fact]
+    public void Opening_another_level_drops_the_prepared_one_and_a_broken_one_is_left_to_the_open()
+    {
+        var source = new ThreadedLevel();
+        var catalogue = Catalogue("default", true);
+        catalogue.World1Levels.Insert(0, source.Entry("ahead"));
+        catalogue.World1Levels.Insert(1, source.Entry("broken", broken: true));
+        var hub = Hub(catalogue);
+
+        hub.Data.PrepareLevel(0, 0);
+        RunUntilReady(hub);
+        var other = hub.Data.GetLevel(2, 0)!;
+        Assert.Null(hub.Data.ReadyLevel);
+        Assert.Null(hub.Data.TakePreparedCopy(other));
+        // The dropped level let its template go: asking for it again reads its file again.
+        hub.Data.GetLevel(0, 0);
+        Assert.Equal(2, source.Reads);
+
+        hub.Data.PrepareLevel(1, 0);
+        for (var i = 0; i < 20; i++)
+        {
+            Thread.Sleep(5);
+            hub.App.RunFrame();
+        }
+        Assert.Null(hub.Data.ReadyLevel);
+        Assert.Equal(0, hub.Log.Count(LogLevel.Warning));
+        Assert.Equal("default-w0-0", hub.Data.GetLevel(1, 0)!.Name);
+        Assert.Equal(1, hub.Log.Count(LogLevel.Warning));
+    }
+
     [Fact]
     public void Past_the_list_without_infinite_levels_or_without_any_catalogue_there_is_no_level_and_an_error()
     {

@@ -51,19 +51,40 @@ public sealed class DrawOrderTests : IDisposable
             $"the painting order differs from {FixturePath} for: {string.Join(", ", changed)}");
     }
 
+    /// <summary>
+    /// A level whose copy the main menu made ready while it waited is the same level, in the same
+    /// order, as one copied when it opens: same seed, same painting.
+    /// </summary>
+    [Fact]
+    public void A_level_made_ready_while_the_menu_waits_paints_as_one_copied_when_it_opens()
+    {
+        const string id = "w0-i00";
+        var recorded = File.ReadAllLines(FixturePath).Single(line => line.StartsWith(id + " ", StringComparison.Ordinal));
+
+        Assert.Equal(recorded, $"{id} {Views(id, waitForReadyLevel: true)}");
+    }
+
     /// <summary>The command count and digest of the presented list after the level opens, and again with the map zoomed out.</summary>
-    private string Views(string levelId)
+    private string Views(string levelId, bool waitForReadyLevel = false)
     {
         var input = new ScriptedInput();
         var platform = new HeadlessPlatform(1920, 1080) { Script = input };
         var app = PlayStartup.Start(platform, dataDirectory, new OneLevelCatalog(levelId), seed: 3);
         app.RunFrame();
+        // The menu makes its world's level ready over the frames that follow (the same level in every world here).
+        for (var waited = 0; waitForReadyLevel && ManagerSystem.DataManager.ReadyLevel is null; waited++)
+        {
+            Assert.True(waited < 500, "the menu never made its level ready");
+            Thread.Sleep(10);
+            app.RunFrame();
+        }
         // The boosters' one-time tips would show over the first levels only: mark them seen.
         foreach (var booster in BoosterInfo.All)
         {
             app.Settings.SetInt(BoosterTipUi.StoredKey(booster.Currency), 1);
         }
         ManagerSystem.SceneManager.OpenScene(SceneNames.Game, 1);
+        Assert.False(waitForReadyLevel && ManagerSystem.DataManager.ReadyLevel is not null, "the game scene left the copy made ready");
         LevelPlayer.Run(app, 1.5f);
         var opened = Digest(platform.LastDrawList!);
         var middle = new Vector2(960, 540);
