@@ -1,14 +1,18 @@
 using System.Numerics;
 using Mossbell.Engine;
 using Mossbell.Engine.Runtime;
+using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
+using Mossbell.Game.AgeGate;
 using Mossbell.Game.Core;
+using Mossbell.Game.Menus;
 
 namespace Mossbell.Play.Tests;
 
 /// <summary>
-/// Every screen at the smallest and largest UI scale, in a landscape and a portrait window: what
-/// can be read or pressed stays finite and on the screen, and the level's controls never cover each other.
+/// Every screen at the smallest and largest UI scale, in landscape windows, a handheld's and a
+/// portrait one: what can be read or pressed stays finite and on the screen, no two buttons cover
+/// each other, nor do the level's controls, and buttons and titles really take the chosen size.
 /// </summary>
 [Collection(PlayCollection.Name)]
 public sealed class UiScaleLayoutTests : IDisposable
@@ -20,14 +24,19 @@ public sealed class UiScaleLayoutTests : IDisposable
     /// <summary>The pieces of a level's screen that must each stand clear of the others.</summary>
     private static readonly string[] LevelControls = ["BtnHome", "LevelNamePlace", "FindCounter", "BtnHint", "BtnMagnet", "BtnLocator", "ObjectiveStrip"];
 
+    private static readonly (int Width, int Height)[] Windows = [(1280, 720), (1920, 1080), (1280, 800), (720, 1280)];
+
+    private static readonly string[] Places =
+        [SceneNames.AgeGate, SceneNames.MainMenu, SceneNames.Game, SceneNames.Settings, SceneNames.Pause, SceneNames.Shop, SceneNames.Confirm];
+
     public static TheoryData<float, int, int, string> Screens()
     {
         var data = new TheoryData<float, int, int, string>();
         foreach (var scale in new[] { 0.8f, 1.5f })
         {
-            foreach (var (width, height) in new[] { (1280, 720), (720, 1280) })
+            foreach (var (width, height) in Windows)
             {
-                foreach (var place in new[] { SceneNames.AgeGate, SceneNames.MainMenu, SceneNames.Game, SceneNames.Settings, SceneNames.Pause })
+                foreach (var place in Places)
                 {
                     data.Add(scale, width, height, place);
                 }
@@ -36,11 +45,85 @@ public sealed class UiScaleLayoutTests : IDisposable
         return data;
     }
 
+    public static TheoryData<int, int, string> Growing()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (width, height) in Windows)
+        {
+            foreach (var place in Places)
+            {
+                if (place != SceneNames.Game)
+                {
+                    data.Add(width, height, place);
+                }
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Growing))]
+    public void Buttons_and_titles_take_the_chosen_ui_size(int width, int height, string place)
+    {
+        var at100 = Heights(1f, width, height, place);
+        var at150 = Heights(1.5f, width, height, place);
+        var at80 = Heights(0.8f, width, height, place);
+
+        foreach (var (name, normal) in at100)
+        {
+            var where = $"{name} on {place} in {width} x {height}: {at80[name]:0} / {normal:0} / {at150[name]:0} px at 80 / 100 / 150 %";
+            Assert.True(at150[name] >= 1.4f * normal, where);
+            Assert.True(at80[name] <= 0.85f * normal && at80[name] >= 0.75f * normal, where);
+        }
+    }
+
+    /// <summary>The screen heights of a scene's main button and (on a popup) its close button and title.</summary>
+    private Dictionary<string, float> Heights(float scale, int width, int height, string place)
+    {
+        using var dir = new TempDirectory();
+        var app = Open(scale, width, height, place, dir.Path);
+        var scenes = ManagerSystem.SceneManager;
+        Component?[] measured = scenes.CurrentOverlaySceneController switch
+        {
+            SettingsSceneState settings => [settings.BtnClose2, settings.BtnClose, TitleOf(settings)],
+            PauseSceneState pause => [pause.BtnClose2, pause.BtnClose, TitleOf(pause)],
+            ShopSceneState shop => [shop.Rows[0].BtnBuy, shop.BtnClose, TitleOf(shop)],
+            ConfirmSceneState confirm => [confirm.BtnNo, confirm.TxtQuestion],
+            _ => scenes.CurrentSceneController switch
+            {
+                MainMenuSceneState menu => [menu.BtnSettings, menu.BtnWorldUis[0].BtnPlay, menu.BtnQuit],
+                AgeGateScene gate => [gate.GetUi()!.ConfirmButton, gate.GetUi()!.AgeSlider],
+                _ => [],
+            },
+        };
+        Assert.NotEmpty(measured);
+        var heights = new Dictionary<string, float>();
+        foreach (var component in measured)
+        {
+            var box = ScreenBox(Assert.IsAssignableFrom<Component>(component).Owner.GetComponent<UiRect>()!);
+            heights[component!.Owner.Name] = box.Height;
+        }
+        return heights;
+    }
+
+    private static TextLabel? TitleOf(Component popup) =>
+        popup.Owner.GetComponentsInChildren<TextLabel>().FirstOrDefault(label => label.Owner.Name == "Title");
+
+    private static Rect ScreenBox(UiRect rect)
+    {
+        var canvas = rect.Owner.GetComponentInParent<Canvas>()!;
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var a = canvas.WorldToScreen(corners[0]);
+        var b = canvas.WorldToScreen(corners[2]);
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void Every_visible_button_slider_and_text_stays_finite_and_on_the_screen_and_the_level_controls_stay_apart(float scale, int width, int height, string place)
     {
-        var app = Open(scale, width, height, place);
+        var app = Open(scale, width, height, place, data.Path);
         Assert.Equal(scale, app.Ui.Scale, 3);
 
         var screen = new Vector2(width, height);
@@ -75,6 +158,19 @@ public sealed class UiScaleLayoutTests : IDisposable
         }
         Assert.True(checkedRects >= 5, $"only {checkedRects} rects on {place}");
 
+        // The buttons that can be pressed now never cover one another.
+        var buttons = new List<UiTarget>();
+        app.Ui.CollectTargets(buttons);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                var (a, b) = (buttons[i].ScreenRect, buttons[j].ScreenRect);
+                var overlap = a.X < b.XMax - 1 && b.X < a.XMax - 1 && a.Y < b.YMax - 1 && b.Y < a.YMax - 1;
+                Assert.False(overlap, $"{Name(buttons[i])} {a} covers {Name(buttons[j])} {b} on {place} in {width} x {height} at {scale:P0}");
+            }
+        }
+
         if (place == SceneNames.Game)
         {
             for (var i = 0; i < LevelControls.Length; i++)
@@ -89,16 +185,18 @@ public sealed class UiScaleLayoutTests : IDisposable
         }
     }
 
-    private App Open(float scale, int width, int height, string place)
+    private static string Name(UiTarget target) => ((Component)target.Control).Owner.Name;
+
+    private static App Open(float scale, int width, int height, string place, string dataPath)
     {
         var before = place == SceneNames.AgeGate
             ? new App(new HeadlessPlatform(width, height))
-            : PlayStartup.PastTheAgeGate(new HeadlessPlatform(width, height), data.Path);
-        before.UseDataDirectory(data.Path);
+            : PlayStartup.PastTheAgeGate(new HeadlessPlatform(width, height), dataPath);
+        before.UseDataDirectory(dataPath);
         before.Settings.SetFloat(AccessibilitySettings.UiScaleKey, scale);
         before.Settings.Save();
 
-        var session = new PlaySession(data.Path, width, height);
+        var session = new PlaySession(dataPath, width, height);
         session.Run(3);
         if (place == SceneNames.Game || place == SceneNames.Pause)
         {
@@ -106,9 +204,14 @@ public sealed class UiScaleLayoutTests : IDisposable
             // Past the level name's flight to its place.
             session.Run(150);
         }
-        if (place == SceneNames.Settings || place == SceneNames.Pause)
+        if (place is SceneNames.Settings or SceneNames.Pause or SceneNames.Shop)
         {
             ManagerSystem.SceneManager.OpenOverlayScene(place, null);
+            session.Run(60);
+        }
+        if (place == SceneNames.Confirm)
+        {
+            Assert.IsType<MainMenuSceneState>(ManagerSystem.SceneManager.CurrentSceneController).OnEscape();
             session.Run(60);
         }
         var current = ManagerSystem.SceneManager.GetCurrentSceneName();

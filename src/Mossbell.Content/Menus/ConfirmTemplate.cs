@@ -14,17 +14,15 @@ public static class ConfirmTemplate
     {
         var parts = SceneTemplateKit.Create<ConfirmSceneState, ConfirmSceneUi>(ui, SceneNames.Confirm, default, overlay: true);
         var confirm = parts.Controller;
-        var (popup, panel) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, new Vector2(600, 340));
-        parts.Ui.SimplePopup = popup;
+        var (animator, popup) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, 600, headerHeight: 30, MenuParts.FooterHeight);
+        parts.Ui.SimplePopup = animator;
 
-        confirm.TxtQuestion = ui.Label(panel, "Question", "", 40);
-        confirm.TxtQuestion.Rect.Row(1, 170, -30, 40);
+        confirm.TxtQuestion = ui.Label(popup.List, "Question", "", 40);
+        UiBuilder.Size(confirm.TxtQuestion).MinHeight = 140;
 
-        confirm.BtnYes = ui.Button(panel, "Yes", "", ButtonSkin.Orange, fontSize: 40);
-        confirm.BtnYes.RectOf().Pin(new Vector2(0, 0), new Vector2(240, 100), new Vector2(44, 36));
+        confirm.BtnYes = MenuParts.FooterButton(ui, popup, "Yes", "", ButtonSkin.Orange, new Vector2(240, 100));
         confirm.TxtYes = confirm.BtnYes.Owner.Find("Label")!.GetComponent<TextLabel>()!;
-        confirm.BtnNo = ui.Button(panel, "No", "", ButtonSkin.Green, fontSize: 40);
-        confirm.BtnNo.RectOf().Pin(new Vector2(1, 0), new Vector2(240, 100), new Vector2(-44, 36));
+        confirm.BtnNo = MenuParts.FooterButton(ui, popup, "No", "", ButtonSkin.Green, new Vector2(240, 100));
         confirm.TxtNo = confirm.BtnNo.Owner.Find("Label")!.GetComponent<TextLabel>()!;
         return confirm;
     }

@@ -27,8 +27,14 @@ public static class MainMenuTemplate
 
     private const float TopBarHeight = 120;
 
-    /// <summary>The top bar and a tall world card, whole: a large UI scale enlarges the menu only while they fit.</summary>
-    public static readonly Vector2 MinimumSize = new(WorldButtonTemplate.Width + 160, TopBarHeight + BtnWorldUi.TallHeight + 40);
+    /// <summary>
+    /// A world card's width and a little room: a large UI scale enlarges the menu as far as a card
+    /// stays whole across the window. Down the window, the tall card gets lower instead.
+    /// </summary>
+    public static readonly Vector2 MinimumSize = new(WorldButtonTemplate.Width + 40, 0);
+
+    /// <summary>What the top bar's coin pill and settings button take from its right end.</summary>
+    private const float TopBarButtons = 142 + 230 + 24;
 
     public static MainMenuSceneState Build(UiBuilder ui)
     {
@@ -68,7 +74,14 @@ public static class MainMenuTemplate
         title.OutlineWidth = 4;
         title.ShadowOffset = new Vector2(0, -5);
         title.ShadowColor = palette.Text.WithAlpha(0.35f);
-        title.Rect.Pin(new Vector2(0, 1), new Vector2(360, 100), new Vector2(32, -12));
+        // The title is the one thing that gives way: in a window too narrow for it beside the top
+        // bar's buttons it shrinks, so those keep their size.
+        var place = ui.Rect(canvas, "Title Place").Row(1, 100, -12);
+        place.SizeDelta = new Vector2(-32 - TopBarButtons, 100);
+        place.AnchoredPosition = new Vector2((32 - TopBarButtons) / 2, -12);
+        var fit = ui.ShrinkingLayer(place.Owner, "Title Fit", new Vector2(360, 100), new Vector2(0, 0.5f));
+        title.Owner.SetParent(fit, false);
+        title.Rect.Pin(new Vector2(0, 0.5f), new Vector2(360, 100));
 
         parts.Controller.BtnShop = ShopButton(ui, MenuParts.CoinPill(ui, canvas).Pin(new Vector2(1, 1), new Vector2(230, 84), new Vector2(-142, -22)));
         var settings = MenuParts.IconButton(ui, canvas, "Settings", "icon/settings", ButtonSkin.Blue, MenuParts.IconButtonSize);

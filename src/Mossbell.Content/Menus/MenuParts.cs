@@ -3,10 +3,18 @@ using Mossbell.Content.Ui;
 using Mossbell.Engine;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
+using Mossbell.Engine.Ui.Layout;
 using Mossbell.Game.Menus;
 using Mossbell.Game.Progress;
 
 namespace Mossbell.Content.Menus;
+
+/// <summary>A popup's panel and its three parts, for its template to fill.</summary>
+internal readonly record struct PopupParts(SceneObject Panel, SceneObject Header, ScrollView Body, SceneObject Footer)
+{
+    /// <summary>The column inside the body that its rows go into.</summary>
+    public SceneObject List => Body.Content!.Owner;
+}
 
 /// <summary>The pieces the menu screens share: shadowed panels, round icon buttons, the coin pill and the popup frame.</summary>
 internal static class MenuParts
@@ -42,11 +50,36 @@ internal static class MenuParts
         return button;
     }
 
-    /// <summary>The round close button on a popup's top-right corner: a white face, so the red cross reads clearly.</summary>
-    public static Button CloseButton(UiBuilder ui, SceneObject panel)
+    /// <summary>The typographic minus sign: as wide as the plus and on the same height, unlike the hyphen.</summary>
+    public const string MinusGlyph = "\u2212";
+
+    /// <summary>
+    /// A square painted button showing one large glyph of the bold font (a plus, a minus) as its
+    /// icon, centred on the face above its lip.
+    /// </summary>
+    public static Button GlyphButton(UiBuilder ui, SceneObject parent, string name, string glyph, ButtonSkin skin, float size)
     {
-        var close = IconButton(ui, panel, "Close", "icon/close", ButtonSkin.White, IconButtonSize);
-        close.RectOf().Pin(new Vector2(1, 1), new Vector2(IconButtonSize, IconButtonSize), new Vector2(28, 28));
+        var button = ui.Button(parent, name, glyph, skin, fontSize: size * 0.9f);
+        var label = button.Owner.Find("Label")!.GetComponent<TextLabel>()!;
+        label.Wrap = false;
+        // The font centres its line on capitals and descenders; the math signs sit lower, on the
+        // middle of the small letters, so the line is lifted to bring the sign to the face's centre.
+        label.Rect.Stretch(0, size * 0.12f, 0, -size * 0.04f);
+        button.RectOf().SizeDelta = new Vector2(size, size);
+        return button;
+    }
+
+    /// <summary>The side of a popup's close button, a little smaller than the other icon buttons so it sits inside the panel's corner.</summary>
+    public const float CloseButtonSize = 84;
+
+    /// <summary>
+    /// The close button inside the top-right corner of a popup's header: a white face, so the red
+    /// cross reads clearly. Kept inside the panel, it never sits on what the screen below shows.
+    /// </summary>
+    public static Button CloseButton(UiBuilder ui, SceneObject header)
+    {
+        var close = IconButton(ui, header, "Close", "icon/close", ButtonSkin.White, CloseButtonSize);
+        close.RectOf().Pin(new Vector2(1, 1), new Vector2(CloseButtonSize, CloseButtonSize), new Vector2(-14, -14));
         return close;
     }
 
@@ -65,24 +98,97 @@ internal static class MenuParts
         return pill.Rect;
     }
 
-    /// <summary>Room kept free round a popup's panel when it has to shrink to fit the canvas.</summary>
-    public const float PopupMargin = 40;
+    /// <summary>Room kept free round a popup's panel, in canvas units.</summary>
+    public const float PopupMargin = 20;
+
+    /// <summary>The height of a popup's header holding a title (and the close button).</summary>
+    public const float HeaderHeight = 120;
+
+    /// <summary>The height of a footer of buttons side by side: a 100-unit button and its padding.</summary>
+    public const float FooterHeight = 144;
 
     /// <summary>
-    /// A dimmed background and a shadowed panel over it, with the popup animator that shows them;
-    /// the dim starts clear so the first show fades it in. The panel shrinks to stay whole on a
-    /// canvas too small for it (a portrait window, a large UI scale).
+    /// The narrowest a popup's panel gets before it shrinks as a whole: a portrait window at the
+    /// largest UI scale has about this much room, so there too text and buttons keep their size.
     /// </summary>
-    public static (SimplePopupAnimator Popup, SceneObject Panel) PopupFrame(UiBuilder ui, SceneObject canvas, SceneObject owner, Vector2 size)
+    public const float PopupMinWidth = 440;
+
+    /// <summary>The body's least height before the popup shrinks as a whole rather than scroll a sliver.</summary>
+    private const float MinBodyHeight = 120;
+
+    /// <summary>
+    /// A dimmed background and a popup panel over it (<see cref="PopupPanel"/>), with the popup
+    /// animator that shows them; the dim starts clear so the first show fades it in.
+    /// </summary>
+    public static (SimplePopupAnimator Animator, PopupParts Popup) PopupFrame(UiBuilder ui, SceneObject canvas, SceneObject owner, float width,
+        float headerHeight, float footerHeight, float overhang = 0)
     {
         var dim = ui.DimmedBackground(canvas, "Dim", alpha: 0);
-        var fit = ui.ShrinkingLayer(canvas, "Fit", size + new Vector2(2 * PopupMargin, 2 * PopupMargin), new Vector2(0.5f, 0.5f));
-        var panel = ShadowedPanel(ui, fit, "Popup", size);
+        var parts = PopupPanel(ui, canvas, width, headerHeight, footerHeight, overhang);
         var popup = owner.AddComponent<SimplePopupAnimator>();
-        popup.PopupParent = panel.Owner.Parent!;
+        popup.PopupParent = parts.Panel.Parent!;
         popup.ImgBackground = dim;
         popup.BackgroundOpacity = 0.5f;
-        return (popup, panel.Owner);
+        return (popup, parts);
+    }
+
+    /// <summary>
+    /// A shadowed panel in the shared shape of every popup: a header of a fixed height, a body that
+    /// scrolls when the panel is given less height than it asks for, and a footer of buttons that
+    /// stack when the panel is too narrow for them side by side. The panel is
+    /// <paramref name="width"/> wide where it has room and as tall as its three parts;
+    /// <paramref name="overhang"/> is how far a picture stands out above it.
+    /// </summary>
+    public static PopupParts PopupPanel(UiBuilder ui, SceneObject canvas, float width, float headerHeight, float footerHeight, float overhang = 0)
+    {
+        var minHeight = headerHeight + footerHeight + MinBodyHeight + overhang + 2 * PopupMargin;
+        var fit = ui.ShrinkingLayer(canvas, "Fit", new Vector2(PopupMinWidth + 2 * PopupMargin, minHeight), new Vector2(0.5f, 0.5f));
+        var layout = fit.AddComponent<PopupLayout>();
+        layout.Width = width;
+        layout.Padding = new Padding(PopupMargin, PopupMargin, PopupMargin + overhang, PopupMargin);
+        layout.ChildAlignment = Alignment.MiddleCenter;
+
+        var frame = ui.Rect(fit, "Popup").Owner.AddComponent<VerticalLayoutGroup>();
+        frame.ControlChildWidth = true;
+        frame.ControlChildHeight = true;
+        frame.ExpandChildHeight = false;
+        var shadow = ui.Sliced(frame.Owner, "Shadow", "ui/shadow", ShadowColor);
+        shadow.IsRaycastTarget = false;
+        shadow.Rect.Stretch(-24, -32, -24, -16);
+        Unlaid(shadow);
+        var panel = ui.Panel(frame.Owner, "Panel");
+        panel.Rect.Stretch();
+        Unlaid(panel);
+
+        var header = ui.Rect(frame.Owner, "Header");
+        UiBuilder.Size(header, preferredHeight: headerHeight).MinHeight = headerHeight;
+        var body = ui.ScrollView(frame.Owner, "Body");
+        layout.Body = body.Owner.AddComponent<ScrollBody>();
+        var column = body.Content!.Owner.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 10;
+        column.Padding = new Padding(40, 40, 4, 12);
+        column.ChildAlignment = Alignment.UpperCenter;
+        column.ControlChildWidth = true;
+        column.ControlChildHeight = true;
+        column.ExpandChildHeight = false;
+        var footer = ui.Rect(frame.Owner, "Footer");
+        var row = footer.Owner.AddComponent<FlowRow>();
+        row.Padding = footerHeight > 0 ? new Padding(40, 40, 12, 32) : default;
+        row.ChildAlignment = Alignment.UpperCenter;
+        return new PopupParts(panel.Owner, header.Owner, body, footer.Owner);
+    }
+
+    // A picture behind the laid-out parts, stretched over the panel rather than stacked with them.
+    private static void Unlaid(Component picture) =>
+        picture.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+
+    /// <summary>A footer button at its comfortable size, side by side with the others where the panel is wide enough.</summary>
+    public static Button FooterButton(UiBuilder ui, PopupParts popup, string name, string label, ButtonSkin skin, Vector2 size,
+        string? icon = null, float fontSize = 40)
+    {
+        var button = ui.Button(popup.Footer, name, label, skin, icon, fontSize);
+        UiBuilder.Size(button, size.X, size.Y);
+        return button;
     }
 
     /// <summary>A heading across the top of a panel.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mossbell.Content.Core;
 using Mossbell.Content.Ui;
 using Mossbell.Engine.Ui;
+using Mossbell.Engine.Ui.Layout;
 using Mossbell.Game.Core;
 using Mossbell.Game.Menus;
 
@@ -20,24 +21,28 @@ public static class PauseTemplate
     {
         var parts = SceneTemplateKit.Create<PauseSceneState, PauseSceneUi>(ui, SceneNames.Pause, default, overlay: true);
         var pause = parts.Controller;
-        var (popup, panel) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, new Vector2(520, 600));
-        parts.Ui.SimplePopup = popup;
+        var (animator, popup) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, 520, MenuParts.HeaderHeight, footerHeight: 0);
+        parts.Ui.SimplePopup = animator;
 
-        MenuParts.Title(ui, panel, Title, 60);
-        pause.BtnClose = MenuParts.CloseButton(ui, panel);
+        MenuParts.Title(ui, popup.Header, Title, 60);
+        pause.BtnClose = MenuParts.CloseButton(ui, popup.Header);
 
-        pause.BtnClose2 = Row(ui, panel, "Resume", ResumeLabel, ButtonSkin.Green, "icon/play", 0);
-        pause.BtnRestart = Row(ui, panel, "Restart", RestartLabel, ButtonSkin.Blue, "icon/replay", 1);
-        pause.BtnSettings = Row(ui, panel, "Settings", SettingsLabel, ButtonSkin.Blue, "icon/settings", 2);
-        pause.BtnMainMenu = Row(ui, panel, "Main Menu", MenuLabel, ButtonSkin.Orange, "icon/home", 3);
+        var list = popup.List.GetComponent<VerticalLayoutGroup>()!;
+        list.ExpandChildWidth = false;
+        list.Spacing = 16;
+        list.Padding = list.Padding with { Bottom = 36 };
+        pause.BtnClose2 = Row(ui, popup.List, "Resume", ResumeLabel, ButtonSkin.Green, "icon/play");
+        pause.BtnRestart = Row(ui, popup.List, "Restart", RestartLabel, ButtonSkin.Blue, "icon/replay");
+        pause.BtnSettings = Row(ui, popup.List, "Settings", SettingsLabel, ButtonSkin.Blue, "icon/settings");
+        pause.BtnMainMenu = Row(ui, popup.List, "Main Menu", MenuLabel, ButtonSkin.Orange, "icon/home");
         return pause;
     }
 
     /// <summary>One of the panel's buttons, stacked from the top under the title.</summary>
-    private static Button Row(UiBuilder ui, Engine.Scene.SceneObject panel, string name, string label, ButtonSkin skin, string icon, int index)
+    private static Button Row(UiBuilder ui, Engine.Scene.SceneObject list, string name, string label, ButtonSkin skin, string icon)
     {
-        var button = ui.Button(panel, name, label, skin, icon: icon, fontSize: 40);
-        button.RectOf().Pin(new Vector2(0.5f, 1), new Vector2(340, 100), new Vector2(0, -118 - index * 116));
+        var button = ui.Button(list, name, label, skin, icon: icon, fontSize: 40);
+        UiBuilder.Size(button, 340, 100);
         return button;
     }
 }

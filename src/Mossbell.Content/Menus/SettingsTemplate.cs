@@ -4,7 +4,6 @@ using Mossbell.Content.Ui;
 using Mossbell.Engine;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
-using Mossbell.Engine.Ui.Layout;
 using Mossbell.Game.Core;
 using Mossbell.Game.Menus;
 
@@ -33,31 +32,22 @@ public static class SettingsTemplate
     public const string IconOutlinesLabel = "Icon outlines";
     public const string IconOutlinesHelp = "A dark edge round the strip's icons and the cursor, for busy maps.";
 
-    public static readonly Vector2 PanelSize = new(640, 660);
+    public const float PanelWidth = 640;
 
     private const float RowHeight = 80;
-    private const float HelpRowHeight = 118;
 
     public static SettingsSceneState Build(UiBuilder ui)
     {
         var parts = SceneTemplateKit.Create<SettingsSceneState, SettingsSceneUi>(ui, SceneNames.Settings, default, overlay: true);
         var settings = parts.Controller;
-        var (popup, panel) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, PanelSize);
-        parts.Ui.SimplePopup = popup;
+        var (animator, popup) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, PanelWidth, MenuParts.HeaderHeight, MenuParts.FooterHeight);
+        parts.Ui.SimplePopup = animator;
+        popup.Body.Owner.Name = "Options";
 
-        MenuParts.Title(ui, panel, Title, 60);
-        settings.BtnClose = MenuParts.CloseButton(ui, panel);
+        MenuParts.Title(ui, popup.Header, Title, 60);
+        settings.BtnClose = MenuParts.CloseButton(ui, popup.Header);
 
-        var scroll = ui.ScrollView(panel, "Options");
-        scroll.RectOf().Stretch(34, 184, 34, 118);
-        var column = scroll.Content!.Owner.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 10;
-        column.Padding = new Padding(6, 6, 4, 12);
-        column.ControlChildWidth = true;
-        column.ControlChildHeight = true;
-        column.ExpandChildHeight = false;
-        var list = scroll.Content.Owner;
-
+        var list = popup.List;
         settings.MusicSlider = VolumeRow(ui, list, "Music", "icon/music");
         settings.EffectsSlider = VolumeRow(ui, list, "Effects", "icon/sound-on");
         var (fullscreenRow, fullscreenButton, fullscreenSwitch) = SwitchRow(ui, list, "Fullscreen", FullscreenLabel, help: null);
@@ -67,19 +57,17 @@ public static class SettingsTemplate
 
         var heading = ui.Label(list, "Accessibility", AccessibilityHeading, 34, alignment: Alignment.MiddleLeft);
         UiBuilder.Size(heading, preferredHeight: 56);
-        var access = panel.AddComponent<AccessibilitySettingsUi>();
+        var access = popup.Panel.AddComponent<AccessibilitySettingsUi>();
         ScaleRow(ui, list, access);
         (_, access.BtnReduceMotion, access.ReduceMotionSwitch) = SwitchRow(ui, list, "Reduce Motion", ReduceMotionLabel, ReduceMotionHelp);
         (_, access.BtnShapeMarks, access.ShapeMarksSwitch) = SwitchRow(ui, list, "Shape Marks", ShapeMarksLabel, ShapeMarksHelp);
         (_, access.BtnIconOutlines, access.IconOutlinesSwitch) = SwitchRow(ui, list, "Icon Outlines", IconOutlinesLabel, IconOutlinesHelp);
 
-        var version = ui.Label(panel, "Version", VersionPrefix + GameVersion.Text, 24, ui.Palette.Text.WithAlpha(0.6f), bold: false);
-        version.Rect.Row(0, 32, 146, 56);
+        var version = ui.Label(list, "Version", VersionPrefix + GameVersion.Text, 24, ui.Palette.Text.WithAlpha(0.6f), bold: false);
+        UiBuilder.Size(version, preferredHeight: 44);
 
-        settings.BtnPrivacy = ui.Button(panel, "Privacy", PrivacyLabel, ButtonSkin.Blue, fontSize: 28);
-        settings.BtnPrivacy.RectOf().Pin(new Vector2(0, 0), new Vector2(290, 100), new Vector2(44, 36));
-        settings.BtnClose2 = ui.Button(panel, "Done", DoneLabel, ButtonSkin.Green, icon: "icon/check", fontSize: 40);
-        settings.BtnClose2.RectOf().Pin(new Vector2(1, 0), new Vector2(210, 100), new Vector2(-44, 36));
+        settings.BtnPrivacy = MenuParts.FooterButton(ui, popup, "Privacy", PrivacyLabel, ButtonSkin.Blue, new Vector2(290, 100), fontSize: 28);
+        settings.BtnClose2 = MenuParts.FooterButton(ui, popup, "Done", DoneLabel, ButtonSkin.Green, new Vector2(210, 100), icon: "icon/check");
         return settings;
     }
 
@@ -93,14 +81,15 @@ public static class SettingsTemplate
         return slider;
     }
 
-    /// <summary>A row of the list: a name on the left, an on/off switch on the right, and an optional line of help under both.</summary>
+    /// <summary>
+    /// A row of the list: a name on the left, an on/off switch on the right (under the name where
+    /// the panel is too narrow for both), and an optional line of help under both.
+    /// </summary>
     private static (SceneObject Row, Button Button, ToggleSwitchUi Switch) SwitchRow(UiBuilder ui, SceneObject list, string name, string label, string? help)
     {
-        var row = ListRow(ui, list, name, help is null ? RowHeight : HelpRowHeight);
-        var top = ui.Rect(row, "Line").Row(1, RowHeight);
-        ui.Label(top.Owner, "Label", label, 38, alignment: Alignment.MiddleLeft).Rect.Stretch(0, 0, 160, 0);
-        var track = ui.Sliced(top.Owner, "Toggle", "ui/toggle-track");
-        track.Rect.Pin(new Vector2(1, 0.5f), new Vector2(150, 68));
+        var (row, line) = LabelledRow(ui, list, name, label, help);
+        var track = ui.Sliced(line, "Toggle", "ui/toggle-track");
+        UiBuilder.Size(track, 150, 68);
         var toggle = track.Owner.AddComponent<Button>();
         toggle.TargetGraphic = track;
         toggle.PressedScale = UiBuilder.PressedScale;
@@ -113,26 +102,46 @@ public static class SettingsTemplate
         var knob = ui.Image(track.Owner, "Knob", "ui/toggle-knob");
         knob.Rect.Pin(new Vector2(0, 0.5f), new Vector2(68, 68));
         switchUi.Knob = knob.Rect;
-        if (help is not null)
-        {
-            Help(ui, row, help);
-        }
         return (row, toggle, switchUi);
     }
 
     /// <summary>The UI size: a smaller button, the percentage, a larger button, and its help.</summary>
     private static void ScaleRow(UiBuilder ui, SceneObject list, AccessibilitySettingsUi access)
     {
-        var row = ListRow(ui, list, "Ui Scale", HelpRowHeight);
-        var top = ui.Rect(row, "Line").Row(1, RowHeight);
-        ui.Label(top.Owner, "Label", UiScaleLabel, 38, alignment: Alignment.MiddleLeft).Rect.Stretch(0, 0, 290, 0);
-        access.BtnSmaller = ui.Button(top.Owner, "Smaller", "-", ButtonSkin.Blue, fontSize: 52);
-        access.BtnSmaller.RectOf().Pin(new Vector2(1, 0.5f), new Vector2(72, 72), new Vector2(-208, 0));
-        access.TxtScale = ui.Label(top.Owner, "Value", AccessibilitySettingsUi.ScaleText(1), 34);
-        access.TxtScale.Rect.Pin(new Vector2(1, 0.5f), new Vector2(130, 60), new Vector2(-76, 0));
-        access.BtnLarger = ui.Button(top.Owner, "Larger", "+", ButtonSkin.Blue, fontSize: 52);
+        var (_, line) = LabelledRow(ui, list, "Ui Scale", UiScaleLabel, UiScaleHelp);
+        var controls = ui.Rect(line, "Controls");
+        UiBuilder.Size(controls, 250, 72);
+        access.BtnSmaller = MenuParts.GlyphButton(ui, controls.Owner, "Smaller", MenuParts.MinusGlyph, ButtonSkin.Blue, 72);
+        access.BtnSmaller.RectOf().Pin(new Vector2(0, 0.5f), new Vector2(72, 72));
+        access.TxtScale = ui.Label(controls.Owner, "Value", AccessibilitySettingsUi.ScaleText(1), 34);
+        access.TxtScale.Rect.Center(new Vector2(106, 60));
+        access.BtnLarger = MenuParts.GlyphButton(ui, controls.Owner, "Larger", "+", ButtonSkin.Blue, 72);
         access.BtnLarger.RectOf().Pin(new Vector2(1, 0.5f), new Vector2(72, 72));
-        Help(ui, row, UiScaleHelp);
+    }
+
+    /// <summary>
+    /// A row of the list whose name is followed by its control on one line, which stacks the two
+    /// where they do not fit side by side; an optional line of help under both. Returns the row
+    /// and the line to put the control in.
+    /// </summary>
+    private static (SceneObject Row, SceneObject Line) LabelledRow(UiBuilder ui, SceneObject list, string name, string label, string? help)
+    {
+        var row = ui.Rect(list, name);
+        var column = row.Owner.AddComponent<VerticalLayoutGroup>();
+        column.ControlChildWidth = true;
+        column.ControlChildHeight = true;
+        column.ExpandChildHeight = false;
+        column.Padding = new Padding(0, 0, 0, help is null ? 0 : 10);
+        var line = ui.Rect(row.Owner, "Line");
+        var flow = line.Owner.AddComponent<FlowRow>();
+        flow.Padding = new Padding(0, 0, 6, 6);
+        flow.Spacing = 24;
+        ui.Label(line.Owner, "Label", label, 38, alignment: Alignment.MiddleLeft);
+        if (help is not null)
+        {
+            ui.Label(row.Owner, "Help", help, 22, ui.Palette.Text.WithAlpha(0.75f), bold: false, alignment: Alignment.MiddleLeft);
+        }
+        return (row.Owner, line.Owner);
     }
 
     private static SceneObject ListRow(UiBuilder ui, SceneObject list, string name, float height)
@@ -140,11 +149,5 @@ public static class SettingsTemplate
         var row = ui.Rect(list, name);
         UiBuilder.Size(row, preferredHeight: height);
         return row.Owner;
-    }
-
-    private static void Help(UiBuilder ui, SceneObject row, string text)
-    {
-        var help = ui.Label(row, "Help", text, 22, ui.Palette.Text.WithAlpha(0.75f), bold: false, alignment: Alignment.MiddleLeft);
-        help.Rect.Row(0, HelpRowHeight - RowHeight);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossbell.Content.Core;
 using Mossbell.Content.Ui;
+using Mossbell.Engine.Ui;
 using Mossbell.Game.Core;
 using Mossbell.Game.Menus;
 
@@ -19,20 +20,20 @@ public static class WorldUnlockTemplate
     {
         var parts = SceneTemplateKit.Create<WorldUnlockSceneState, WorldUnlockSceneUi>(ui, SceneNames.WorldUnlock, default, overlay: true);
         var unlock = parts.Controller;
-        var (popup, panel) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, new Vector2(560, 680));
-        unlock.SimplePopup = popup;
+        var (animator, popup) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, 560, headerHeight: 110, MenuParts.FooterHeight, overhang: 34);
+        unlock.SimplePopup = animator;
 
-        var sparkles = ui.Image(panel, "Sparkles", "icon/sparkles");
+        var sparkles = ui.Image(popup.Header, "Sparkles", "icon/sparkles");
         sparkles.Rect.Pin(new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, 34));
-        MenuParts.Title(ui, panel, Title, 50).Rect.AnchoredPosition = new Vector2(0, -48);
+        MenuParts.Title(ui, popup.Header, Title, 50).Rect.AnchoredPosition = new Vector2(0, -48);
 
-        var container = ui.Rect(panel, "World Button").Pin(new Vector2(0.5f, 0.5f), new Vector2(WorldButtonTemplate.Width, BtnWorldUi.TallHeight), new Vector2(0, 6));
+        var place = ui.Rect(popup.List, "World Place");
+        UiBuilder.Size(place, preferredHeight: BtnWorldUi.TallHeight * CardScale + 12);
+        var container = ui.Rect(place.Owner, "World Button").Pin(new Vector2(0.5f, 1), new Vector2(WorldButtonTemplate.Width, BtnWorldUi.TallHeight), new Vector2(0, -6));
         container.Owner.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
         unlock.ButtonContainer = container.Owner.Transform;
 
-        var back = ui.Button(panel, "Main Menu", MenuLabel, ButtonSkin.Orange, icon: "icon/home", fontSize: 36);
-        back.RectOf().Pin(new Vector2(0.5f, 0), new Vector2(300, 100), new Vector2(0, 30));
-        unlock.BtnNextLevel = back;
+        unlock.BtnNextLevel = MenuParts.FooterButton(ui, popup, "Main Menu", MenuLabel, ButtonSkin.Orange, new Vector2(300, 100), icon: "icon/home", fontSize: 36);
         unlock.WorldUnlockSound = ui.Assets.SoundOrSilent("world-unlock");
         return unlock;
     }

@@ -262,9 +262,10 @@ public sealed class UiBuilder(AssetLibrary assets)
         return dim;
     }
 
-    /// <summary>A layout size for a child of a column or row.</summary>
+    /// <summary>A layout size for a child of a column or row (which places its rect, made here when the widget has none yet).</summary>
     public static LayoutElement Size(Component component, float preferredWidth = -1, float preferredHeight = -1, float flexibleWidth = -1)
     {
+        component.RectOf();
         var element = component.Owner.GetComponent<LayoutElement>() ?? component.Owner.AddComponent<LayoutElement>();
         element.PreferredWidth = preferredWidth;
         element.PreferredHeight = preferredHeight;

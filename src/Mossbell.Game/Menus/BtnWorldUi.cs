@@ -42,8 +42,25 @@ public sealed class BtnWorldUi : Component
         TxtUnlock.Text = UnlockText(needed);
 
         ObjGlow.SetActive(open && current == 0);
-        var height = open && !data.GetWorldUnlocked(WorldIndex + 1) ? TallHeight : ShortHeight;
-        ThisRect.SetSize(1, height);
+        IsTall = open && !data.GetWorldUnlocked(WorldIndex + 1);
+        ThisRect.SetSize(1, IsTall ? TallHeight : ShortHeight);
+    }
+
+    /// <summary>True for the card of the world being worked through, which is drawn tall.</summary>
+    public bool IsTall { get; private set; }
+
+    /// <summary>
+    /// Keeps a tall card within the height given (but never below a short card's), so at a large UI
+    /// scale it still shows whole, play button and all, with its picture a little lower.
+    /// </summary>
+    public void FitHeight(float most)
+    {
+        var height = IsTall ? Math.Clamp(most, ShortHeight, TallHeight) : ShortHeight;
+        if (ThisRect.Size.Y != height)
+        {
+            ThisRect.SetSize(1, height);
+            LayoutRebuilder.MarkForRebuild(ThisRect);
+        }
     }
 
     /// <summary>"Complete 3 more\nlevels to unlock!", and "level" for the last one.</summary>

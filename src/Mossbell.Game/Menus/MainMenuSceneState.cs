@@ -30,6 +30,8 @@ public sealed class MainMenuSceneState : SceneController, IEscapeAction
     /// <summary>The scroll view holding the world buttons in a column; entering scrolls to the world last played.</summary>
     public ScrollView? WorldsScroll;
 
+    private readonly System.Numerics.Vector3[] corners = new System.Numerics.Vector3[4];
+
     private Action? openSettings;
     private Action? openShop;
     private Action? askToQuit;
@@ -68,7 +70,7 @@ public sealed class MainMenuSceneState : SceneController, IEscapeAction
         }
         for (var i = 0; i < BtnWorldUis.Count; i++)
         {
-            if (BtnWorldUis[i].ThisRect.Size.Y == BtnWorldUi.TallHeight)
+            if (BtnWorldUis[i].IsTall)
             {
                 return i;
             }
@@ -77,6 +79,40 @@ public sealed class MainMenuSceneState : SceneController, IEscapeAction
     }
 
     protected override void OnCreate() => Instance = this;
+
+    /// <summary>Room kept free under the tall card, clear of the Quit button in the bottom corner.</summary>
+    private const float RoomUnderCard = 24;
+
+    /// <summary>The tall card stays whole under the top bar, whatever the window and the UI scale.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (WorldsScroll is not { Content: { } content, Viewport: { } viewport }
+            || content.GetComponent<VerticalLayoutGroup>() is not { } column)
+        {
+            return;
+        }
+        var under = RoomUnderCard;
+        var quit = BtnQuit.Owner.GetComponent<UiRect>();
+        var card = BtnWorldUis.Count > 0 ? BtnWorldUis[0].ThisRect : null;
+        if (quit is not null && card is not null && QuitReachesUnderCards(quit, card))
+        {
+            under += quit.Rect.Height + RoomUnderCard;
+        }
+        var most = viewport.Size.Y - column.Padding.Top - under;
+        for (var i = 0; i < BtnWorldUis.Count; i++)
+        {
+            BtnWorldUis[i].FitHeight(most);
+        }
+    }
+
+    // In a narrow window the cards run over the bottom corner where Quit is.
+    private bool QuitReachesUnderCards(UiRect quit, UiRect card)
+    {
+        quit.GetWorldCorners(corners);
+        var quitRight = corners[2].X;
+        card.GetWorldCorners(corners);
+        return quitRight > corners[0].X;
+    }
 
     /// <summary>
     /// Brings a world's button to the top of the view (as far as the column lets it), so its play
