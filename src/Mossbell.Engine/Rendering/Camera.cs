@@ -65,24 +65,11 @@ public sealed class Camera : Component
     }
 
     /// <summary>Width to height of the viewport.</summary>
-    public float Aspect
-    {
-        get
-        {
-            var r = PixelRect;
-            return r.Height > 0 ? r.Width / r.Height : 1f;
-        }
-    }
+    public float Aspect => AspectOf(PixelRect);
 
     public bool Draws(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
 
-    public Vector3 WorldToViewportPoint(Vector3 world)
-    {
-        var local = Vector3.Transform(world, Transform.WorldToLocal);
-        var halfHeight = HalfHeightAt(local.Z);
-        var halfWidth = halfHeight * Aspect;
-        return new Vector3((local.X / halfWidth + 1f) * 0.5f, (local.Y / halfHeight + 1f) * 0.5f, local.Z);
-    }
+    public Vector3 WorldToViewportPoint(Vector3 world) => ViewportOf(world, Transform.WorldToLocal, Aspect);
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
@@ -96,11 +83,13 @@ public sealed class Camera : Component
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
-    public Vector3 ViewportToScreenPoint(Vector3 viewport)
-    {
-        var r = PixelRect;
-        return new Vector3(r.X + viewport.X * r.Width, r.Y + viewport.Y * r.Height, viewport.Z);
-    }
+    public Vector3 ViewportToScreenPoint(Vector3 viewport) => ScreenOf(viewport, PixelRect);
+
+    /// <summary>
+    /// <see cref="WorldToScreenPoint"/> for many points of one frame: the camera's placement and
+    /// viewport are read once, and every point comes out exactly as it would one at a time.
+    /// </summary>
+    internal ScreenProjection Projection() => new(this, Transform.WorldToLocal, PixelRect);
 
     public Vector3 ScreenToViewportPoint(Vector3 screen)
     {
@@ -142,6 +131,27 @@ public sealed class Camera : Component
     protected internal override void OnEnable() => App.Cameras.Add(this);
 
     protected internal override void OnDisable() => App.Cameras.Remove(this);
+
+    private Vector3 ViewportOf(Vector3 world, in Matrix4x4 worldToLocal, float aspect)
+    {
+        var local = Vector3.Transform(world, worldToLocal);
+        var halfHeight = HalfHeightAt(local.Z);
+        var halfWidth = halfHeight * aspect;
+        return new Vector3((local.X / halfWidth + 1f) * 0.5f, (local.Y / halfHeight + 1f) * 0.5f, local.Z);
+    }
+
+    private static Vector3 ScreenOf(Vector3 viewport, Rect r) =>
+        new(r.X + viewport.X * r.Width, r.Y + viewport.Y * r.Height, viewport.Z);
+
+    private static float AspectOf(Rect r) => r.Height > 0 ? r.Width / r.Height : 1f;
+
+    internal readonly struct ScreenProjection(Camera camera, Matrix4x4 worldToLocal, Rect pixels)
+    {
+        private readonly Matrix4x4 worldToLocal = worldToLocal;
+        private readonly float aspect = AspectOf(pixels);
+
+        public Vector3 WorldToScreen(Vector3 world) => ScreenOf(camera.ViewportOf(world, worldToLocal, aspect), pixels);
+    }
 
     private float HalfHeightAt(float depth)
     {

@@ -19,7 +19,7 @@ public readonly record struct SortKey(int Primary, int Group, int Secondary) : I
         SortingGroup? inner = null;
         for (var o = obj; o is not null; o = o.Parent)
         {
-            if (o.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group)
+            if (o.LiveSortingGroup is { } group)
             {
                 inner = outer;
                 outer = group;

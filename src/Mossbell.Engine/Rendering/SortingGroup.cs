@@ -9,4 +9,20 @@ namespace Mossbell.Engine.Rendering;
 public sealed class SortingGroup : Component
 {
     public int SortingOrder;
+
+    protected internal override void OnEnable()
+    {
+        if (Owner.GetComponent<SortingGroup>() == this)
+        {
+            Owner.LiveSortingGroup = this;
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (Owner.LiveSortingGroup == this)
+        {
+            Owner.LiveSortingGroup = null;
+        }
+    }
 }

@@ -119,14 +119,16 @@ public sealed class SpriteRenderer : Component, IRenderable
         var src = sprite.Source;
         var source = new Rect(src.X + TextureOffset.X * src.Width, src.Y + TextureOffset.Y * src.Height,
             src.Width * Tiling.X, src.Height * Tiling.Y);
+        var projection = camera.Projection();
+        var world = Transform.LocalToWorld;
         list.AddQuad(sprite.Texture, source,
-            Project(camera, min.X, min.Y), Project(camera, max.X, min.Y),
-            Project(camera, max.X, max.Y), Project(camera, min.X, max.Y), Color);
+            Project(projection, world, min.X, min.Y), Project(projection, world, max.X, min.Y),
+            Project(projection, world, max.X, max.Y), Project(projection, world, min.X, max.Y), Color);
     }
 
-    private Vector2 Project(Camera camera, float x, float y)
+    private static Vector2 Project(in Camera.ScreenProjection projection, in Matrix4x4 world, float x, float y)
     {
-        var p = camera.WorldToScreenPoint(Transform.TransformPoint(new Vector3(x, y, 0)));
+        var p = projection.WorldToScreen(Vector3.Transform(new Vector3(x, y, 0), world));
         return new Vector2(p.X, p.Y);
     }
 }

@@ -34,6 +34,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>A layer number cameras may filter on.</summary>
     public int Layer { get; set; }
 
+    /// <summary>Its first sorting group while that one is active and enabled, so that sorting finds it without a search.</summary>
+    internal Rendering.SortingGroup? LiveSortingGroup { get; set; }
+
     public IReadOnlyList<SceneObject> Children => children;
 
     public int ChildCount => children.Count;

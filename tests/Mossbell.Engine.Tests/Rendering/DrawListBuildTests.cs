@@ -94,6 +94,28 @@ public class DrawListBuildTests
     }
 
     [Fact]
+    public void A_sorting_group_sorts_its_members_only_while_it_is_enabled()
+    {
+        MakeCamera("camera");
+        var group = app.CreateObject("group");
+        var sorting = group.AddComponent<SortingGroup>();
+        sorting.SortingOrder = 10;
+        Number(MakeSprite("member", 0, parent: group), 2);
+        Number(MakeSprite("middle", 5), 1);
+        Assert.Equal([1, 2], DrawnNumbers());
+
+        sorting.Enabled = false;
+        Assert.Equal([2, 1], DrawnNumbers());
+
+        sorting.Enabled = true;
+        Assert.Equal([1, 2], DrawnNumbers());
+
+        app.Destroy(sorting);
+        app.RunFrame();
+        Assert.Equal([2, 1], DrawnNumbers());
+    }
+
+    [Fact]
     public void Equal_orders_are_grouped_by_texture_and_hidden_layers_are_culled()
     {
         var camera = MakeCamera("camera");
