@@ -44,10 +44,6 @@ public static class EaseFunctions
             case Ease.InQuint: return Pow(t, 5);
             case Ease.OutQuint: return 1f - Pow(1f - t, 5);
             case Ease.InOutQuint: return t < 0.5f ? 16f * Pow(t, 5) : 1f - Pow(-2f * t + 2f, 5) / 2f;
-            case Ease.InExpo: return MathF.Pow(2f, 10f * t - 10f);
-            case Ease.OutExpo: return 1f - MathF.Pow(2f, -10f * t);
-            case Ease.InOutExpo:
-                return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f;
             case Ease.InCirc: return 1f - MathF.Sqrt(1f - t * t);
             case Ease.OutCirc: return MathF.Sqrt(1f - (t - 1f) * (t - 1f));
             case Ease.InOutCirc:
@@ -61,6 +57,23 @@ public static class EaseFunctions
                 return t < 0.5f
                     ? 4f * t * t * ((BackInOut + 1f) * 2f * t - BackInOut) / 2f
                     : (Pow(2f * t - 2f, 2) * ((BackInOut + 1f) * (t * 2f - 2f) + BackInOut) + 2f) / 2f;
+            default: return EvaluateCalling(ease, t);
+        }
+    }
+
+    /// <summary>
+    /// The curves that call the maths library, kept out of line: inlined, their calls would make
+    /// the tween update keep its values on the stack for every curve.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static float EvaluateCalling(Ease ease, float t)
+    {
+        switch (ease)
+        {
+            case Ease.InExpo: return MathF.Pow(2f, 10f * t - 10f);
+            case Ease.OutExpo: return 1f - MathF.Pow(2f, -10f * t);
+            case Ease.InOutExpo:
+                return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f;
             case Ease.InElastic:
                 return -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((t * 10f - 10.75f) * ElasticPeriod);
             case Ease.OutElastic:

@@ -265,13 +265,48 @@ public sealed class TweenRunner
                 continue;
             }
             walked = i;
-            if (Goto(i, clock.Position + (clock.IgnoreTimeScale ? unscaledDelta : scaledDelta), fire: true))
+            var position = clock.Position + (clock.IgnoreTimeScale ? unscaledDelta : scaledDelta);
+            if (!RenderedMidway(ref clock, position) && GotoAnyStep(i, position))
             {
                 Kill(c);
             }
         }
         walked = n;
     }
+
+    /// <summary>
+    /// Shows a tween or sequence that is past its delay and short of its end, with no update
+    /// callback and a target that lives: most of them, most frames. Everything else takes the whole
+    /// step, kept out of the loop so that its calls do not crowd the common case off the registers.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool RenderedMidway(ref TweenClock clock, float position)
+    {
+        var sequence = clock.Kind == TweenKind.Sequence;
+        if (!clock.Started || (!clock.HasStart && !sequence) || clock.UpdateCallback is not null
+            || clock.LifeTransform is { OwnerDestroyed: true } || clock.LifeOwner is { IsDestroyed: true })
+        {
+            return false;
+        }
+        var elapsed = position - clock.Delay;
+        if (elapsed < 0f || elapsed >= clock.PlayLength)
+        {
+            return false;
+        }
+        clock.Position = position;
+        if (sequence)
+        {
+            Unsafe.As<SequenceState>(clock.Core!).Render(elapsed, finished: false, fire: true);
+        }
+        else
+        {
+            TweenState.Render(ref clock, elapsed, finished: false);
+        }
+        return true;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool GotoAnyStep(int slot, float position) => Goto(slot, position, fire: true);
 
     internal ref TweenClock ClockAt(int slot) => ref running[slot];
 

@@ -122,20 +122,19 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
             ApplyOther(ref clock, e);
             return;
         }
-        // Written as intrinsics: the update's loop is past the size where helpers get inlined.
-        var value = Vector4.Lerp(clock.Start, clock.End, e).AsVector128().AsVector3();
+        // Each kind works its value out on its own, so that it is not kept across the other kinds' calls.
         var transform = TransformOf(clock.Subject);
         if (kind == TweenKind.Scale)
         {
-            transform.LocalScale = value;
+            transform.LocalScale = Vector4.Lerp(clock.Start, clock.End, e).AsVector128().AsVector3();
         }
         else if (kind == TweenKind.Move)
         {
-            transform.Position = value;
+            transform.Position = Vector4.Lerp(clock.Start, clock.End, e).AsVector128().AsVector3();
         }
         else
         {
-            transform.LocalPosition = value;
+            transform.LocalPosition = Vector4.Lerp(clock.Start, clock.End, e).AsVector128().AsVector3();
         }
     }
 
