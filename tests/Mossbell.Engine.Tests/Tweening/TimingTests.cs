@@ -197,19 +197,56 @@ public class TimingTests
         Assert.False(seq.IsActive);
     }
 
-    [Fact]
-    public void A_failing_callback_is_logged_and_stops_only_its_own_tween()
+    /// <summary>A value callback that fails on the first frame, or on a later one when the tween is well under way.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.4f)]
+    public void A_failing_callback_is_logged_and_stops_only_its_own_tween(float failsFrom)
     {
         var f = new TweenFixture();
         var log = new CaptureLogSink();
         f.App.Log.AddSink(log);
         float before = 0f, after = 0f;
         f.Tweens.Value(0f, 1f, 1f, v => before = v);
-        var failing = f.Tweens.Value(0f, 1f, 1f, _ => throw new InvalidOperationException("broken"));
+        var failing = f.Tweens.Value(0f, 1f, 1f, v =>
+        {
+            if (v > failsFrom)
+            {
+                throw new InvalidOperationException("broken");
+            }
+        });
         f.Tweens.Value(0f, 1f, 1f, v => after = v);
-        f.Run(2);
+        f.Run(3);
         Assert.False(failing.IsActive);
         Assert.Equal(1, log.Count(LogLevel.Error));
-        Assert.Equal((0.5f, 0.5f), (before, after));
+        Assert.Equal((0.75f, 0.75f), (before, after));
+    }
+
+    [Fact]
+    public void A_value_callback_under_way_may_stop_later_tweens_and_start_enough_to_grow_the_list()
+    {
+        var f = new TweenFixture();
+        var later = 0f;
+        var started = new List<Tween>();
+        Tween victim = default;
+        f.Tweens.Value(0f, 1f, 1f, v =>
+        {
+            if (v >= 0.5f && started.Count == 0)
+            {
+                victim.Kill();
+                for (var i = 0; i < 100; i++)
+                {
+                    started.Add(f.Tweens.Value(0f, 1f, 1f, _ => { }));
+                }
+            }
+        });
+        victim = f.Tweens.Value(0f, 1f, 1f, v => later = v);
+        f.Run(2);
+
+        Assert.Equal(0.25f, later);
+        Assert.False(victim.IsActive);
+        Assert.Equal(101, f.Tweens.RunningCount);
+        f.Run(4);
+        Assert.Equal(0, f.Tweens.RunningCount);
     }
 }
