@@ -38,6 +38,9 @@ public static class ArtBake
         var icons = IconSet.Load(Path.Combine(modules, "@iconify-json", "fluent-emoji", "icons.json"));
 
         var mapSprites = IconRenderer.RenderAll(mapIcons, MapRequests(items, decorations));
+        for (int i = 0; i < mapSprites.Count; i++)
+            if (FootStrips.SpriteIds.Contains(mapSprites[i].Id))
+                mapSprites[i] = FootStrips.Cut(mapSprites[i], IconRenderer.Border);
         Parallel.ForEach(mapSprites, sprite =>
         {
             MapGrade.Apply(sprite.Bitmap);
