@@ -7,6 +7,7 @@ using Mossbell.Engine.Audio;
 using Mossbell.Engine.Rendering;
 using Mossbell.Engine.Runtime;
 using Mossbell.Game.Audio;
+using Mossbell.Game.Level;
 
 namespace Mossbell.Content;
 
@@ -30,6 +31,7 @@ public sealed class AssetLibrary
     private const string MediumFontName = "Fredoka-Medium";
 
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, KindLook> looks = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioData> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> wholeImages = new(StringComparer.Ordinal);
     private readonly List<WorldPalette> palettes = [];
@@ -89,6 +91,9 @@ public sealed class AssetLibrary
 
     /// <summary>The sprite of that atlas name, or null without a log line: for callers that report the miss themselves.</summary>
     public Sprite? Find(string name) => sprites.GetValueOrDefault(name);
+
+    /// <summary>What the map picture of that atlas name looks like at a glance, as baked; an unknown look when none was.</summary>
+    public KindLook LookOf(string name) => looks.GetValueOrDefault(name);
 
     /// <summary>
     /// A sprite of a whole image (a world's ground, path or water tile) by its path under the
@@ -168,6 +173,10 @@ public sealed class AssetLibrary
                 ? new SpriteBorder(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle())
                 : default;
             sprites[entry.Name] = new Sprite(texture, FromTopLeft(topLeft, texture.Height), pivot, border: border) { Name = entry.Name };
+            if (s.TryGetProperty("look", out var look) && look.GetArrayLength() == 5)
+            {
+                looks[entry.Name] = new KindLook(look[0].GetSingle(), look[1].GetSingle(), look[2].GetSingle(), look[3].GetSingle(), look[4].GetSingle());
+            }
         }
         if (json.RootElement.TryGetProperty("fonts", out var baked))
         {

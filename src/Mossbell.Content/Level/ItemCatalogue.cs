@@ -59,6 +59,7 @@ public sealed class ItemCatalogue
             var kindGroups = item.GetProperty("groups").EnumerateArray().Select(g => g.GetString()!).ToArray();
             int[]? worlds = item.TryGetProperty("worlds", out var w) ? [.. w.EnumerateArray().Select(x => x.GetInt32())] : null;
             var kind = MakeTemplate(name, size, sprite);
+            kind.Look = atlas.LookOf(spriteId);
             catalogue.kinds.Add(name, kind);
             catalogue.bySprite.TryAdd(spriteId, kind);
             catalogue.entries.Add(kind, new Entry(kindGroups, worlds));

@@ -58,7 +58,15 @@ public sealed class FindableContainer : Component
     /// Places a decoy. With a forbidden list the candidates are all kinds less the forbidden ones,
     /// whatever their size; without one, the kinds of this spot's size.
     /// </summary>
-    public FindableItem? Init(List<FindableItem>? forbiddenItems)
+    public FindableItem? Init(List<FindableItem>? forbiddenItems) => Init(forbiddenItems, null);
+
+    /// <summary>
+    /// Places a decoy as <see cref="Init(List{FindableItem}?)"/> does. Given looks to match (those of
+    /// the objectives around the spot), each candidate is drawn with a weight that falls with its
+    /// distance to the nearest of them, so that look-alikes turn up most often and any candidate
+    /// still may; candidates that all look alike, or none given, are drawn evenly.
+    /// </summary>
+    public FindableItem? Init(List<FindableItem>? forbiddenItems, List<KindLook>? lookAlikes)
     {
         var kinds = GetKinds();
         if (kinds.Count == 0)
@@ -79,7 +87,41 @@ public sealed class FindableContainer : Component
             App.Log.Warning("Container " + Owner.Name + " can only spawn objective items. Spawning one as a fake anyway.");
             candidates = kinds;
         }
-        return Place(candidates[App.Random.Range(0, candidates.Count)], isObjective: false);
+        var pick = lookAlikes is { Count: > 0 } ? LookAlikeDraw(candidates, lookAlikes) : App.Random.Range(0, candidates.Count);
+        return Place(candidates[pick], isObjective: false);
+    }
+
+    /// <summary>
+    /// How far apart two looks may be and still be taken for each other: a candidate this far
+    /// from the nearest look weighs a quarter of an exact look-alike.
+    /// </summary>
+    public const float LookAlikeSpread = 0.15f;
+
+    private int LookAlikeDraw(List<FindableItem> candidates, List<KindLook> lookAlikes)
+    {
+        Span<float> weights = stackalloc float[candidates.Count];
+        var total = 0f;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var nearest = float.MaxValue;
+            foreach (var look in lookAlikes)
+            {
+                nearest = MathF.Min(nearest, candidates[i].Look.DistanceTo(look));
+            }
+            var w = LookAlikeSpread / (LookAlikeSpread + nearest);
+            weights[i] = w * w;
+            total += weights[i];
+        }
+        var draw = App.Random.Range(0f, total);
+        for (var i = 0; i < candidates.Count - 1; i++)
+        {
+            draw -= weights[i];
+            if (draw < 0)
+            {
+                return i;
+            }
+        }
+        return candidates.Count - 1;
     }
 
     public void InitForce(FindableItem item, bool isObjective) => Place(item, isObjective);

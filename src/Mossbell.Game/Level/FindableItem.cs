@@ -17,5 +17,8 @@ public sealed class FindableItem : Component
     /// <summary>The kind's picture on its strip counter and on the magnet's flying copy.</summary>
     public Sprite? Sprite;
 
+    /// <summary>What the kind's picture looks like at a glance; decoys that look like the objectives are preferred.</summary>
+    public KindLook Look;
+
     public string GetId() => Name;
 }

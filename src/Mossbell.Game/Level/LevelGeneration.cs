@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;
 
@@ -20,6 +21,7 @@ public sealed class LevelGeneration
     // The same containers as a set: membership checks on a big map would otherwise walk the list.
     private readonly HashSet<FindableContainer> availableSet = [];
     private readonly List<FindableItem> forbidden = [];
+    private readonly List<KindLook> lookAlikes = [];
     private readonly Dictionary<string, int> prePlaced = [];
 
     /// <param name="objectives">The objective table: kind name to (total, found).</param>
@@ -70,7 +72,7 @@ public sealed class LevelGeneration
         PlaceForcedContainers(level, containers, perType);
         PlaceForcedKinds(level, perType);
         PlaceRandomKinds(level, perType);
-        PlaceDecoys(level, perType);
+        PlaceDecoys(level, perType, containers);
     }
 
     private void PlaceForcedContainers(LevelData level, List<FindableContainer> containers, int perType)
@@ -198,7 +200,7 @@ public sealed class LevelGeneration
         }
     }
 
-    private void PlaceDecoys(LevelData level, int perType)
+    private void PlaceDecoys(LevelData level, int perType, List<FindableContainer> containers)
     {
         var decoys = level.maxTotalItems - objectives.Count * perType;
         if (decoys < 1)
@@ -210,9 +212,38 @@ public sealed class LevelGeneration
         var n = Math.Max(0, Math.Min(spots.Count, decoys));
         for (var i = 0; i < n; i++)
         {
-            spots[i].Init(forbidden);
+            spots[i].Init(forbidden, LooksAround(spots[i], containers));
         }
         app.Log.Info("Level setup complete. Objectives: " + forbidden.Count + ". Fakes: " + n + ".");
+    }
+
+    /// <summary>Decoys take after the objectives within this many map units of them.</summary>
+    public const float LookAlikeReach = 3f;
+
+    /// <summary>
+    /// The looks a decoy in the spot should take after: those of the objectives placed around it,
+    /// or, where none stands near, those of every objective kind of the level.
+    /// </summary>
+    private List<KindLook> LooksAround(FindableContainer spot, List<FindableContainer> containers)
+    {
+        lookAlikes.Clear();
+        var at = spot.Transform.Position;
+        foreach (var container in containers)
+        {
+            if (container.IsObjective && container.CurrentItem is { } item
+                && Vector3.DistanceSquared(container.Transform.Position, at) <= LookAlikeReach * LookAlikeReach)
+            {
+                lookAlikes.Add(item.Look);
+            }
+        }
+        if (lookAlikes.Count == 0)
+        {
+            foreach (var kind in forbidden)
+            {
+                lookAlikes.Add(kind.Look);
+            }
+        }
+        return lookAlikes;
     }
 
     private int PlaceObjectives(FindableItem kind, List<FindableContainer> spots, int wanted)

@@ -26,12 +26,13 @@ internal sealed class LevelFixture
 
     public List<string> Displays { get; } = [];
 
-    public static FindableItem Kind(string name, ItemSize size = ItemSize.M)
+    public static FindableItem Kind(string name, ItemSize size = ItemSize.M, KindLook look = default)
     {
         var template = new SceneObject(name);
         var item = template.AddComponent<FindableItem>();
         item.Name = name;
         item.Size = size;
+        item.Look = look;
         template.AddComponent<SpriteRenderer>();
         return item;
     }

@@ -137,4 +137,43 @@ public sealed class LevelGenerationTests
         Assert.Null(hidden.CurrentItem);
         Assert.Equal(["Key"], f.Objectives.Keys);
     }
+
+    /// <summary>A red apple and a blue kite as objectives far apart, and beside each a spot that may show a red cherry or a blue sock.</summary>
+    private static LevelFixture LookAlikeMap(int seed, out LevelData level)
+    {
+        var apple = LevelFixture.Kind("Apple", look: new KindLook(0.0f, 0.8f, 0.8f, 1.0f, 0.8f));
+        var kite = LevelFixture.Kind("Kite", look: new KindLook(0.6f, 0.7f, 0.8f, 0.5f, 0.4f));
+        var cherry = LevelFixture.Kind("Cherry", look: new KindLook(0.98f, 0.8f, 0.7f, 1.1f, 0.7f));
+        var sock = LevelFixture.Kind("Sock", look: new KindLook(0.62f, 0.6f, 0.8f, 0.45f, 0.5f));
+        var f = new LevelFixture(seed);
+        f.Forced("AppleSpot", apple);
+        f.Forced("KiteSpot", kite).Transform.Position = new System.Numerics.Vector3(20, 0, 0);
+        var look = LevelFixture.Group(cherry, sock);
+        f.Container("BesideApple", ItemSize.M, look).Transform.Position = new System.Numerics.Vector3(1, 0, 0);
+        f.Container("BesideKite", ItemSize.M, look).Transform.Position = new System.Numerics.Vector3(21, 0, 0);
+        level = new LevelData { objectiveItemTypes = 2, itemsPerType = 1, maxTotalItems = 4, forcedItems = [apple, kite] };
+        return f;
+    }
+
+    [Fact]
+    public void Decoys_take_after_the_objectives_beside_them_and_the_same_seed_places_the_same()
+    {
+        var besideApple = new Dictionary<string, int>();
+        var besideKite = new Dictionary<string, int>();
+        for (var seed = 0; seed < 200; seed++)
+        {
+            var f = LookAlikeMap(seed, out var level);
+            f.Generate(level, seed);
+            var spots = f.Containers();
+            besideApple[spots[2].CurrentItem!.Name] = besideApple.GetValueOrDefault(spots[2].CurrentItem!.Name) + 1;
+            besideKite[spots[3].CurrentItem!.Name] = besideKite.GetValueOrDefault(spots[3].CurrentItem!.Name) + 1;
+
+            var again = LookAlikeMap(seed, out _);
+            again.Generate(level, seed);
+            Assert.Equal(spots.Select(c => c.CurrentItem?.Name), again.Containers().Select(c => c.CurrentItem?.Name));
+        }
+
+        Assert.InRange(besideApple.GetValueOrDefault("Cherry"), 150, 199);
+        Assert.InRange(besideKite.GetValueOrDefault("Sock"), 150, 199);
+    }
 }

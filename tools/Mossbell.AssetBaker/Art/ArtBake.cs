@@ -50,6 +50,8 @@ public static class ArtBake
         foreach (var d in decorations.Decorations)
             if (PaintedDecorations.TryGetValue(d.Id, out var paint))
                 mapSprites.Add(paint(DecorationSpriteId(d)));
+        for (int i = 0; i < mapSprites.Count; i++)
+            mapSprites[i] = mapSprites[i] with { Look = SpriteLook.Measure(mapSprites[i].Bitmap) };
         mapSprites.Add(MapShapes.Shadow());
         mapSprites.Add(MapShapes.Puddle());
         for (int w = 0; w < WorldPalette.All.Length; w++)

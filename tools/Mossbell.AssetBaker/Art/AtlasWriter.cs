@@ -102,11 +102,13 @@ public sealed partial class AtlasWriter(string atlasDir)
         };
         if (sprite.Border is { } b)
             entry["border"] = new JsonArray(b[0], b[1], b[2], b[3]);
+        if (sprite.Look is { } look)
+            entry["look"] = new JsonArray(look.Select(v => (JsonNode)v).ToArray());
         return entry;
     }
 
-    /// <summary>A list of numbers only (a glyph, a border), which the index keeps on one line.</summary>
-    [GeneratedRegex(@"\[(\s*-?\d+(?:\s*,\s*-?\d+)*\s*)\]")]
+    /// <summary>A list of numbers only (a glyph, a border, a look), which the index keeps on one line.</summary>
+    [GeneratedRegex(@"\[(\s*-?\d+(?:\.\d+)?(?:\s*,\s*-?\d+(?:\.\d+)?)*\s*)\]")]
     private static partial Regex NumberList();
 
     /// <summary>One line per glyph, so the index stays readable; the glyph's rectangle leaves its padding out.</summary>
