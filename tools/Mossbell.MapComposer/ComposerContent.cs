@@ -20,6 +20,9 @@ internal sealed class ComposerContent(AssetLibrary atlas, ItemCatalogue items, D
             sprite.Source.Width / sprite.Source.Height, sprite.Pivot.Y);
     }
 
+    /// <summary>What a decoration's picture (by catalogue id or sprite id) looks like at a glance, as baked.</summary>
+    public KindLook LookOf(string idOrSprite) => atlas.LookOf(idOrSprite.Contains('/') ? idOrSprite : "deco/" + idOrSprite);
+
     /// <summary>The groups of the list that offer at least two kinds of the size in the world.</summary>
     public List<string> GroupsWithKinds(IEnumerable<string> groups, int world, ItemSize size)
     {

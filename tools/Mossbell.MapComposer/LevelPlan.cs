@@ -37,7 +37,7 @@ internal sealed record LevelPlan(string Id, int World, int Seed, float Progress,
         }
         for (var i = 0; i < InfinitePerWorld; i++)
         {
-            yield return new LevelPlan($"w{world}-i{i:00}", world, 1000 * world + 500 + i, 0.9f + 0.05f * i, false);
+            yield return new LevelPlan($"w{world}-i{i:00}", world, 1000 * world + 500 + i, 1f, false);
         }
     }
 

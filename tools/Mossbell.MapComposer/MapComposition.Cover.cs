@@ -111,29 +111,30 @@ internal sealed partial class MapComposition
         return true;
     }
 
-    /// <summary>Every spot, in random order, gets its litter; some that stand in the open get a piece in front.</summary>
+    /// <summary>Every spot, in random order, gets its litter, looking like what it may show; some that stand in the open get a piece in front.</summary>
     private void DressSpots()
     {
         foreach (var i in Enumerable.Range(0, spots.Count).OrderBy(_ => rng.Next()).ToList())
         {
             var spot = spots[i];
+            var looks = LooksOf(containers[i]);
             if (!plan.IsTutorial && rng.NextDouble() < plan.HiddenShare && Cover(spot.Center, spot.Size, spot.Order).Typical < HiddenMinCover)
             {
-                Screen(spot);
+                Screen(spot, looks);
             }
             for (var k = 0; k < plan.LitterPerSpot; k++)
             {
-                Scatter(spot);
+                Scatter(spot, looks);
             }
         }
     }
 
     /// <summary>A piece of litter just in front of the spot, kept where it hides a fair part of the item and buries nothing.</summary>
-    private void Screen(Spot spot)
+    private void Screen(Spot spot, List<KindLook> looks)
     {
         for (var attempt = 0; attempt < 40; attempt++)
         {
-            var picture = content.Picture(Pick(theme.Litter));
+            var picture = content.Picture(PickLitter(looks));
             var foot = new Vector2(spot.Center.X + Range(-0.45f, 0.45f) * spot.Height, spot.Center.Y - spot.Height / 2 - Range(0.02f, 0.25f));
             var piece = Piece(picture, foot, Range(0.9f, 1.25f));
             if (!CanLitter(piece))
@@ -150,7 +151,7 @@ internal sealed partial class MapComposition
     }
 
     /// <summary>One piece around the spot, within about an item height of it: a flat bit on the ground or a small standing thing.</summary>
-    private void Scatter(Spot spot)
+    private void Scatter(Spot spot, List<KindLook> looks)
     {
         for (var attempt = 0; attempt < 8; attempt++)
         {
@@ -166,7 +167,7 @@ internal sealed partial class MapComposition
                 }
                 continue;
             }
-            var picture = content.Picture(Pick(theme.Litter));
+            var picture = content.Picture(PickLitter(looks));
             var piece = Piece(picture, at - new Vector2(0, picture.Height * 0.4f), Range(0.8f, 1.1f));
             if (CanLitter(piece) && KeepsSpotsFindable(piece))
             {
