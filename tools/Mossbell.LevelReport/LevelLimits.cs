@@ -16,7 +16,7 @@ internal static class LevelLimits
     public const float MinPixels = 24;
     public const float MinScale = 0.7f;
     public const float MaxScale = 1.4f;
-    public const float MaxMedianContrast = 0.25f;
+    public const float MaxMedianContrast = 0.24f;
     public const float MinLowContrast = 0.03f;
     public const float TutorialMaxCover = 0.3f;
     public const int TutorialMaxObjectives = 6;
