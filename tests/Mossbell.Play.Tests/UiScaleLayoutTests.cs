@@ -92,7 +92,7 @@ public sealed class UiScaleLayoutTests : IDisposable
             _ => scenes.CurrentSceneController switch
             {
                 MainMenuSceneState menu => [menu.BtnSettings, menu.BtnWorldUis[0].BtnPlay, menu.BtnQuit],
-                AgeGateScene gate => [gate.GetUi()!.ConfirmButton, gate.GetUi()!.AgeSlider],
+                AgeGateScene gate => [gate.GetUi()!.ConfirmButton, gate.GetUi()!.PrivacyButton],
                 _ => [],
             },
         };

@@ -20,19 +20,21 @@ public static class AgeGateTemplate
     public const string ConfirmLabel = "Confirm";
     public const string PrivacyLabel = "Privacy Policy";
 
+    /// <summary>The chosen age on its disc above the slider.</summary>
+    private static readonly Vector2 AgeSize = new(620, 250);
+
     public static AgeGateScene Build(UiBuilder ui)
     {
         var palette = ui.Palette;
         var parts = SceneTemplateKit.Create<AgeGateScene, AgeGateUi>(ui, SceneNames.AgeGate, palette.Sky);
-        // The popups' shape: at a large UI scale the middle scrolls rather than the panel shrinking.
-        var gate = MenuParts.PopupPanel(ui, parts.Canvas.Owner, 700, headerHeight: 150, MenuParts.FooterHeight + 4);
+        // The popups' shape: at a large UI scale in a short window only the age and its slider shrink.
+        var gate = MenuParts.PopupPanel(ui, parts.Canvas.Owner, 700, headerHeight: 150, MenuParts.FooterHeight + 4, picture: AgeSize);
 
         ui.Label(gate.Header, "Title", Title, 54).Rect.Row(1, 70, -36, 40);
         ui.Label(gate.Header, "Hint", Hint, 28, bold: false).Rect.Row(1, 40, -106, 40);
 
         // A soft disc gives the age a home; until the slider moves, a big dot stands in for the number.
-        var age = ui.Rect(gate.List, "Age Place");
-        UiBuilder.Size(age, preferredHeight: 150);
+        var age = ui.Rect(gate.List, "Age Place").Row(1, 150);
         var badge = ui.Image(age.Owner, "Age Badge", "ui/circle", palette.Accent.WithAlpha(0.18f));
         badge.Rect.Center(new Vector2(146, 146));
         var placeholder = ui.Image(age.Owner, "Age Placeholder", "ui/circle", palette.Accent);
@@ -43,10 +45,8 @@ public static class AgeGateTemplate
         ageLabel.OutlineWidth = 4;
         ageLabel.Rect.Center(new Vector2(300, 140), new Vector2(0, 3));
 
-        var track = ui.Rect(gate.List, "Slider Place");
-        UiBuilder.Size(track, preferredHeight: 90);
-        var slider = ui.Slider(track.Owner, "Age Slider", 0, 99, wholeNumbers: true);
-        slider.RectOf().Row(0.5f, 30, 0, 30);
+        var slider = ui.Slider(gate.List, "Age Slider", 0, 99, wholeNumbers: true);
+        slider.RectOf().Row(0, 30, 36, 30);
 
         var confirm = MenuParts.FooterButton(ui, gate, "Confirm", ConfirmLabel, ButtonSkin.Green, new Vector2(320, 104), icon: "icon/check", fontSize: 44);
         var privacy = MenuParts.FooterButton(ui, gate, "Privacy", PrivacyLabel, ButtonSkin.Blue, new Vector2(260, 84), fontSize: 28);

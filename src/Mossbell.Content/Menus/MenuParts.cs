@@ -9,12 +9,11 @@ using Mossbell.Game.Progress;
 
 namespace Mossbell.Content.Menus;
 
-/// <summary>A popup's panel and its three parts, for its template to fill.</summary>
-internal readonly record struct PopupParts(SceneObject Panel, SceneObject Header, ScrollView Body, SceneObject Footer)
-{
-    /// <summary>The column inside the body that its rows go into.</summary>
-    public SceneObject List => Body.Content!.Owner;
-}
+/// <summary>
+/// A popup's panel and its three parts, for its template to fill: the header, the body's column
+/// (or picture) and the footer.
+/// </summary>
+internal readonly record struct PopupParts(SceneObject Panel, SceneObject Header, SceneObject List, SceneObject Footer);
 
 /// <summary>The pieces the menu screens share: shadowed panels, round icon buttons, the coin pill and the popup frame.</summary>
 internal static class MenuParts
@@ -121,10 +120,10 @@ internal static class MenuParts
     /// animator that shows them; the dim starts clear so the first show fades it in.
     /// </summary>
     public static (SimplePopupAnimator Animator, PopupParts Popup) PopupFrame(UiBuilder ui, SceneObject canvas, SceneObject owner, float width,
-        float headerHeight, float footerHeight, float overhang = 0)
+        float headerHeight, float footerHeight, float overhang = 0, Vector2? picture = null)
     {
         var dim = ui.DimmedBackground(canvas, "Dim", alpha: 0);
-        var parts = PopupPanel(ui, canvas, width, headerHeight, footerHeight, overhang);
+        var parts = PopupPanel(ui, canvas, width, headerHeight, footerHeight, overhang, picture);
         var popup = owner.AddComponent<SimplePopupAnimator>();
         popup.PopupParent = parts.Panel.Parent!;
         popup.ImgBackground = dim;
@@ -137,9 +136,12 @@ internal static class MenuParts
     /// scrolls when the panel is given less height than it asks for, and a footer of buttons that
     /// stack when the panel is too narrow for them side by side. The panel is
     /// <paramref name="width"/> wide where it has room and as tall as its three parts;
-    /// <paramref name="overhang"/> is how far a picture stands out above it.
+    /// <paramref name="overhang"/> is how far a picture stands out above it. A body that shows a
+    /// <paramref name="picture"/> of that size (reward slots, a world's card) shrinks it to the
+    /// room instead of scrolling, so it always shows whole.
     /// </summary>
-    public static PopupParts PopupPanel(UiBuilder ui, SceneObject canvas, float width, float headerHeight, float footerHeight, float overhang = 0)
+    public static PopupParts PopupPanel(UiBuilder ui, SceneObject canvas, float width, float headerHeight, float footerHeight, float overhang = 0,
+        Vector2? picture = null)
     {
         var minHeight = headerHeight + footerHeight + MinBodyHeight + overhang + 2 * PopupMargin;
         var fit = ui.ShrinkingLayer(canvas, "Fit", new Vector2(PopupMinWidth + 2 * PopupMargin, minHeight), new Vector2(0.5f, 0.5f));
@@ -162,7 +164,18 @@ internal static class MenuParts
 
         var header = ui.Rect(frame.Owner, "Header");
         UiBuilder.Size(header, preferredHeight: headerHeight).MinHeight = headerHeight;
-        var body = ui.ScrollView(frame.Owner, "Body");
+        var list = picture is { } size ? PictureBody(ui, frame.Owner, size) : ScrollingBody(ui, frame.Owner, layout);
+        var footer = ui.Rect(frame.Owner, "Footer");
+        var row = footer.Owner.AddComponent<FlowRow>();
+        row.Padding = footerHeight > 0 ? new Padding(40, 40, 12, 32) : default;
+        row.ChildAlignment = Alignment.UpperCenter;
+        return new PopupParts(panel.Owner, header.Owner, list, footer.Owner);
+    }
+
+    /// <summary>A body that scrolls a column of rows; returns the column.</summary>
+    private static SceneObject ScrollingBody(UiBuilder ui, SceneObject frame, PopupLayout layout)
+    {
+        var body = ui.ScrollView(frame, "Body");
         layout.Body = body.Owner.AddComponent<ScrollBody>();
         var column = body.Content!.Owner.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 10;
@@ -171,11 +184,17 @@ internal static class MenuParts
         column.ControlChildWidth = true;
         column.ControlChildHeight = true;
         column.ExpandChildHeight = false;
-        var footer = ui.Rect(frame.Owner, "Footer");
-        var row = footer.Owner.AddComponent<FlowRow>();
-        row.Padding = footerHeight > 0 ? new Padding(40, 40, 12, 32) : default;
-        row.ChildAlignment = Alignment.UpperCenter;
-        return new PopupParts(panel.Owner, header.Owner, body, footer.Owner);
+        return column.Owner;
+    }
+
+    /// <summary>A body holding a picture of a fixed size, shrunk evenly to the room it is given; returns the picture's layer.</summary>
+    private static SceneObject PictureBody(UiBuilder ui, SceneObject frame, Vector2 size)
+    {
+        const float margin = 12;
+        var body = ui.Rect(frame, "Body");
+        UiBuilder.Size(body, preferredHeight: size.Y + 2 * margin).MinHeight = MinBodyHeight;
+        var room = ui.Rect(body.Owner, "Room").Stretch(margin, margin, margin, margin);
+        return ui.ShrinkingLayer(room.Owner, "Picture", size, new Vector2(0.5f, 0.5f));
     }
 
     // A picture behind the laid-out parts, stretched over the panel rather than stacked with them.

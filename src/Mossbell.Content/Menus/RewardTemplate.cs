@@ -15,35 +15,31 @@ public static class RewardTemplate
     public const string ContinueLabel = "Continue";
     public const string NextLevelLabel = "Next level";
 
+    /// <summary>The three slots side by side; a popup with too little room shows them smaller.</summary>
+    private static readonly Vector2 SlotsSize = new(600, 200);
+
     public static RewardSceneState Build(UiBuilder ui)
     {
         var parts = SceneTemplateKit.Create<RewardSceneState, RewardSceneUi>(ui, SceneNames.Reward, default, overlay: true);
         var reward = parts.Controller;
-        var (animator, popup) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, 680, headerHeight: 160, MenuParts.FooterHeight + 4, overhang: 70);
+        var (animator, popup) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, 680, headerHeight: 160, MenuParts.FooterHeight + 4,
+            overhang: 70, picture: SlotsSize);
         reward.SimplePopup = animator;
 
         var trophy = ui.Image(popup.Header, "Trophy", "icon/trophy");
         trophy.Rect.Pin(new Vector2(0.5f, 1), new Vector2(130, 130), new Vector2(0, 70));
         MenuParts.Title(ui, popup.Header, Title).Rect.AnchoredPosition = new Vector2(0, -70);
 
-        // The three slots share the width, narrower side by side in a narrow panel.
-        var slots = ui.Rect(popup.List, "Slots");
-        UiBuilder.Size(slots, preferredHeight: 210);
-        var line = slots.Owner.AddComponent<HorizontalLayoutGroup>();
-        line.Spacing = 24;
-        line.ChildAlignment = Alignment.MiddleCenter;
-        line.ControlChildWidth = true;
-        line.ExpandChildWidth = false;
+        var slots = ui.Rect(popup.List, "Slots").Center(SlotsSize);
         for (var i = 0; i < RewardSceneState.SlotCount; i++)
         {
             var slot = ui.Sliced(slots.Owner, "Slot " + i, "ui/panel-inner", ui.Palette.Sky.WithAlpha(0.6f));
             slot.IsRaycastTarget = false;
-            slot.Rect.SizeDelta = new Vector2(180, 200);
-            UiBuilder.Size(slot, 180, 200).MinWidth = 104;
+            slot.Rect.Pin(new Vector2(0.5f, 0.5f), new Vector2(180, 200), new Vector2((i - 1) * 204, 0));
             var image = ui.Image(slot.Owner, "Reward", "icon/coins");
-            image.Rect.Row(1, 110, -16, 8);
+            image.Rect.Pin(new Vector2(0.5f, 1), new Vector2(110, 110), new Vector2(0, -16));
             var amount = ui.Label(slot.Owner, "Amount", "+0", 46, ui.Palette.Text);
-            amount.Rect.Row(0, 60, 14, 4);
+            amount.Rect.Row(0, 60, 14, 8);
             reward.RewardUis.Add(slot.Owner.Transform);
             reward.RewardImages.Add(image);
             reward.RewardTexts.Add(amount);

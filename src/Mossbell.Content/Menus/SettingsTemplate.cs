@@ -42,7 +42,6 @@ public static class SettingsTemplate
         var settings = parts.Controller;
         var (animator, popup) = MenuParts.PopupFrame(ui, parts.Canvas.Owner, parts.Root, PanelWidth, MenuParts.HeaderHeight, MenuParts.FooterHeight);
         parts.Ui.SimplePopup = animator;
-        popup.Body.Owner.Name = "Options";
 
         MenuParts.Title(ui, popup.Header, Title, 60);
         settings.BtnClose = MenuParts.CloseButton(ui, popup.Header);
