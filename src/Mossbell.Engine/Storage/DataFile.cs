@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace Mossbell.Engine.Storage;
 
@@ -19,7 +18,9 @@ public static class DataFile
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>; throws the I/O error when the disk refuses.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
-        var temporary = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}.tmp";
+        // A new Guid is drawn from the system's secure random source, as RandomNumberGenerator's
+        // bytes are, without loading OpenSSL's libraries into the game (3.5 MB of its memory).
+        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         InjectedFault?.Invoke(path);
         try
         {
