@@ -53,4 +53,33 @@ public class FootStripTests
         Assert.Same(grey, cut);
         Assert.Equal(new SKColor(0x80, 0x80, 0x80), cut.Bitmap.GetPixel(5, 9));
     }
+
+    [Fact]
+    public void Walls_a_lawn_ran_over_are_carried_down_to_the_foot_and_eaves_are_left_open()
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(40, 40, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var tan = new SKColor(0xe0, 0xc0, 0x90);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { Color = tan };
+            canvas.DrawRect(10, 5, 20, 30, paint);
+            paint.Color = new SKColor(0xd0, 0x40, 0x40);
+            canvas.DrawRect(4, 5, 6, 3, paint);
+            paint.Color = new SKColor(0x40, 0xc0, 0x60);
+            canvas.DrawRect(4, 20, 32, 15, paint);
+            paint.Color = new SKColor(0x70, 0x50, 0x40);
+            canvas.DrawRect(17, 15, 6, 20, paint);
+        }
+        var houses = new SpriteImage("deco/houses", bitmap, 0.5f, 0.1f);
+
+        var cut = FootStrips.Cut(houses, Border, carryWallsDown: true);
+
+        // Trimmed to the eave's left edge and the roofline's top.
+        SKColor At(int x, int y) => cut.Bitmap.GetPixel(x - 4 + Border, y - 5 + Border);
+        Assert.Equal((26 + 2 * Border, 30 + 2 * Border), (cut.Bitmap.Width, cut.Bitmap.Height));
+        Assert.Equal(tan, At(12, 34));
+        Assert.Equal(tan, At(28, 30));
+        Assert.Equal(0, At(6, 30).Alpha);
+    }
 }

@@ -39,8 +39,8 @@ public static class ArtBake
 
         var mapSprites = IconRenderer.RenderAll(mapIcons, MapRequests(items, decorations));
         for (int i = 0; i < mapSprites.Count; i++)
-            if (FootStrips.SpriteIds.Contains(mapSprites[i].Id))
-                mapSprites[i] = FootStrips.Cut(mapSprites[i], IconRenderer.Border);
+            if (FootStrips.Sprites.TryGetValue(mapSprites[i].Id, out bool carryWallsDown))
+                mapSprites[i] = FootStrips.Cut(mapSprites[i], IconRenderer.Border, carryWallsDown);
         Parallel.ForEach(mapSprites, sprite =>
         {
             MapGrade.Apply(sprite.Bitmap);

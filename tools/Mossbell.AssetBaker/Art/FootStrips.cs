@@ -11,21 +11,37 @@ namespace Mossbell.AssetBaker.Art;
 /// </summary>
 public static class FootStrips
 {
-    /// <summary>The sprites whose icon carries a strip under it.</summary>
-    public static readonly IReadOnlySet<string> SpriteIds = new HashSet<string>(StringComparer.Ordinal)
+    /// <summary>
+    /// The sprites whose icon carries a strip under it, and whether walls the strip hid are carried
+    /// down to the foot (a row of houses whose lawn ran over their fronts) rather than left open
+    /// (a boat's hull, whose waterline is its foot).
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, bool> Sprites = new Dictionary<string, bool>(StringComparer.Ordinal)
     {
-        "deco/sailboat", "deco/ferry", "deco/ship", "deco/cruise-ship", "deco/speedboat", "deco/houses",
-        "item/canoe", "item/motorboat",
+        ["deco/sailboat"] = false,
+        ["deco/ferry"] = false,
+        ["deco/ship"] = false,
+        ["deco/cruise-ship"] = false,
+        ["deco/speedboat"] = false,
+        ["deco/houses"] = true,
+        ["item/canoe"] = false,
+        ["item/motorboat"] = false,
     };
 
     /// <summary>Hues within this many degrees of the strip's belong to it: its waves and shades, not a hull or a wall.</summary>
     public const float HueReach = 30f;
 
+    /// <summary>How many rows over a cut the strip's edge still tints a wall.</summary>
+    const int EdgeRows = 4;
+
+    /// <summary>A pixel this opaque is part of a wall, not its soft edge.</summary>
+    const byte SolidAlpha = 250;
+
     /// <summary>Greys and near-whites (a hull, a wake) have no hue worth comparing and stop the cut.</summary>
     public const float MinSaturation = 0.2f;
 
     /// <summary>The sprite without its strip, trimmed, with its pivot where its new foot is; the sprite itself when it has none.</summary>
-    public static SpriteImage Cut(SpriteImage sprite, int border)
+    public static SpriteImage Cut(SpriteImage sprite, int border, bool carryWallsDown = false)
     {
         var bitmap = sprite.Bitmap;
         int width = bitmap.Width, height = bitmap.Height;
@@ -53,8 +69,47 @@ public static class FootStrips
         for (int i = 0; i < pixels.Length; i++)
             if (cut[i])
                 pixels[i] = SKColors.Transparent;
+        if (carryWallsDown)
+            CarryWallsDown(pixels, cut, width);
         bitmap.Pixels = pixels;
         return Trimmed(sprite, border);
+    }
+
+    /// <summary>
+    /// Every column whose solid pixels stop where the strip was cut is filled on down to the
+    /// picture's new foot with the colour it stopped at, so walls the strip ran over stand whole
+    /// on one line; columns that end of themselves (eaves, a chimney's side) are left as they are.
+    /// </summary>
+    static void CarryWallsDown(SKColor[] pixels, bool[] cut, int width)
+    {
+        int height = pixels.Length / width;
+        int foot = -1;
+        for (int i = pixels.Length - 1; i >= 0 && foot < 0; i--)
+            if (pixels[i].Alpha >= SolidAlpha)
+                foot = i / width;
+        for (int x = 0; x < width; x++)
+        {
+            int lowest = -1;
+            for (int y = foot; y >= 0 && lowest < 0; y--)
+                if (pixels[y * width + x].Alpha >= SolidAlpha)
+                    lowest = y;
+            if (lowest < 0 || lowest >= foot || !CutBelow(cut, width, height, x, lowest))
+                continue;
+            // The last pixels above the cut are the strip's soft edge in the wall's colour: the wall is read above them.
+            int source = Math.Max(0, lowest - EdgeRows);
+            var wall = pixels[source * width + x];
+            for (int y = source + 1; y <= foot; y++)
+                pixels[y * width + x] = wall;
+        }
+    }
+
+    /// <summary>Whether the strip was cut from just under the pixel (its soft edge allowed for).</summary>
+    static bool CutBelow(bool[] cut, int width, int height, int x, int y)
+    {
+        for (int dy = 1; dy <= 3 && y + dy < height; dy++)
+            if (cut[(y + dy) * width + x])
+                return true;
+        return false;
     }
 
     /// <summary>The rows at the foot that the strip is read from: its edge is soft, so a few of them.</summary>
