@@ -18,6 +18,10 @@ public sealed class Transform
     private bool worldDirty = true;
     private bool inverseDirty = true;
 
+    // Whether the world matrix, as last worked out, only translates (no turn, no scale here or
+    // above): a world position then becomes a child's local one by a subtraction.
+    private bool worldTranslatesOnly;
+
     /// <summary>Whether the owner is destroyed, kept here for the tweens of this placement to check.</summary>
     internal bool OwnerDestroyed;
 
@@ -110,7 +114,9 @@ public sealed class Transform
     public Vector3 Position
     {
         get => WorldMatrix().Translation;
-        set => LocalPosition = parent is not null ? Vector3.Transform(value, parent.InverseWorldMatrix()) : value;
+        set => LocalPosition = parent is null ? value
+            : parent.WorldTranslatesOnly() ? value - parent.localToWorld.Translation
+            : Vector3.Transform(value, parent.InverseWorldMatrix());
     }
 
     public Quaternion Rotation
@@ -228,10 +234,18 @@ public sealed class Transform
         {
             var local = LocalMatrix();
             localToWorld = parent is not null ? local * parent.WorldMatrix() : local;
+            worldTranslatesOnly = localRotation == Quaternion.Identity && localScale == Vector3.One
+                && (parent is null || parent.worldTranslatesOnly);
             worldDirty = false;
             inverseDirty = true;
         }
         return ref localToWorld;
+    }
+
+    private bool WorldTranslatesOnly()
+    {
+        WorldMatrix();
+        return worldTranslatesOnly;
     }
 
     private ref readonly Matrix4x4 InverseWorldMatrix()

@@ -35,6 +35,29 @@ public class HierarchyTests
         Near(new Vector3(2, 0, 0), child.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void A_world_position_set_after_an_ancestor_turns_or_scales_takes_the_new_placement()
+    {
+        var app = NewApp();
+        var grand = app.CreateObject("G");
+        var parent = app.CreateObject("P", grand);
+        parent.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var child = app.CreateObject("C", parent).Transform;
+
+        child.Position = new Vector3(3, 0, 0);
+        Near(new Vector3(2, 0, 0), child.LocalPosition);
+
+        grand.Transform.LocalScale = new Vector3(2, 2, 1);
+        child.Position = new Vector3(3, 0, 0);
+        Near(new Vector3(0.5f, 0, 0), child.LocalPosition);
+
+        grand.Transform.LocalScale = Vector3.One;
+        grand.Transform.LocalAngle = 90;
+        child.Position = new Vector3(0, 3, 0);
+        Near(new Vector3(2, 0, 0), child.LocalPosition);
+        Near(new Vector3(0, 3, 0), child.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
