@@ -15,8 +15,21 @@ public sealed partial class RaylibPlatform
 
     public bool IsFullscreen { get; private set; }
 
+    // Frames between two readings of the window's place while it is windowed.
+    private const int PlacementReadInterval = 30;
+
     /// <summary>The last windowed size and position, to be remembered for the next start.</summary>
-    public WindowPlacement WindowedPlacement => windowedPlacement;
+    public WindowPlacement WindowedPlacement
+    {
+        get
+        {
+            if (HasWindow)
+            {
+                RememberWindowedPlacement();
+            }
+            return windowedPlacement;
+        }
+    }
 
     /// <summary>
     /// Each monitor's work area. Raylib tells only the whole monitor, so the system is asked for
@@ -103,6 +116,14 @@ public sealed partial class RaylibPlatform
         ClearBackground(Raylib_cs.Color.Black);
         EndDrawing();
         windowedPlacement = ReadPlacement();
+    }
+
+    private void RememberWindowedPlacement()
+    {
+        if (!IsFullscreen && !IsWindowMinimized())
+        {
+            windowedPlacement = ReadPlacement();
+        }
     }
 
     private static WindowPlacement ReadPlacement()

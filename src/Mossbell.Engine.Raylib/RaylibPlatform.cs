@@ -114,9 +114,11 @@ public sealed partial class RaylibPlatform : IPlatform, IDisposable
         {
             RequestScreenshot(Path.Combine(dir, $"{ScreenshotPrefix}{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
         }
-        if (!IsFullscreen && !IsWindowMinimized())
+        // Reading the place is a round trip to the window system, so it is read twice a second:
+        // enough to know where the window stood before it was minimized.
+        if (time.FrameCount % PlacementReadInterval == 0)
         {
-            windowedPlacement = ReadPlacement();
+            RememberWindowedPlacement();
         }
         return GetFrameTime();
     }
