@@ -14,6 +14,9 @@ namespace Mossbell.Engine.Raylib;
 /// </summary>
 internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts) : IDisposable
 {
+    // Quads handed to rlgl between two checks of its buffer's room: well under the 8,192 it holds.
+    private const int QuadsPerCheck = 1024;
+
     private readonly Utf8TextCache text = new();
     private uint boundTexture;
     private int textureChanges;
@@ -32,15 +35,17 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts) :
         // Mirrored sprites arrive with their corners swapped, so both windings must show.
         Rlgl.DisableBackfaceCulling();
         var vertices = list.Vertices;
-        foreach (ref readonly var c in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var c = ref commands[i];
             switch (c.Kind)
             {
                 case DrawCommandKind.Camera:
                     BeginCamera(in c);
                     break;
                 case DrawCommandKind.Quad:
-                    DrawQuad(in c);
+                    i = DrawQuads(commands, i) - 1;
                     break;
                 case DrawCommandKind.Triangles:
                     DrawTriangles(in c, vertices.Slice(c.Start, c.Length));
@@ -85,33 +90,51 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts) :
         SetClip(false, default);
     }
 
-    private void DrawQuad(in DrawCommand c)
+    /// <summary>
+    /// Draws the run of quads of one texture that starts at <paramref name="start"/> and returns
+    /// where the run ends. The run is handed to rlgl between one begin and end, so a quad costs
+    /// its colour and vertices and nothing else; rlgl batches it exactly as it would one at a time.
+    /// </summary>
+    private int DrawQuads(ReadOnlySpan<DrawCommand> commands, int start)
     {
-        float u0 = 0, u1 = 1, vBottom = 1, vTop = 0;
-        if (c.Texture is { } texture)
+        var texture = commands[start].Texture;
+        var end = start + 1;
+        while (end < commands.Length && commands[end].Kind == DrawCommandKind.Quad && commands[end].Texture == texture)
         {
-            Bind(textures.IdOf(texture));
-            // Engine source rectangles start at the picture's bottom; GPU rows start at its top.
-            u0 = c.Rect.XMin / texture.Width;
-            u1 = c.Rect.XMax / texture.Width;
-            vBottom = 1f - c.Rect.YMin / texture.Height;
-            vTop = 1f - c.Rect.YMax / texture.Height;
+            end++;
         }
-        else
+        Bind(texture is null ? Rlgl.GetTextureIdDefault() : textures.IdOf(texture));
+        float width = texture?.Width ?? 1, height = texture?.Height ?? 1;
+        for (var chunk = start; chunk < end; chunk += QuadsPerCheck)
         {
-            Bind(Rlgl.GetTextureIdDefault());
+            var last = Math.Min(end, chunk + QuadsPerCheck);
+            // Flushes first when the chunk would not fit in rlgl's buffer, as a quad at a time would.
+            Rlgl.CheckRenderBatchLimit(4 * (last - chunk));
+            Rlgl.SetTexture(boundTexture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Normal3f(0, 0, 1);
+            for (var i = chunk; i < last; i++)
+            {
+                ref readonly var c = ref commands[i];
+                float u0 = 0, u1 = 1, vBottom = 1, vTop = 0;
+                if (texture is not null)
+                {
+                    // Engine source rectangles start at the picture's bottom; GPU rows start at its top.
+                    u0 = c.Rect.XMin / width;
+                    u1 = c.Rect.XMax / width;
+                    vBottom = 1f - c.Rect.YMin / height;
+                    vTop = 1f - c.Rect.YMax / height;
+                }
+                SetColor(c.Color);
+                Vertex(c.P3, u0, vTop);
+                Vertex(c.P0, u0, vBottom);
+                Vertex(c.P1, u1, vBottom);
+                Vertex(c.P2, u1, vTop);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
         }
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(boundTexture);
-        Rlgl.Begin(DrawMode.Quads);
-        SetColor(c.Color);
-        Rlgl.Normal3f(0, 0, 1);
-        Vertex(c.P3, u0, vTop);
-        Vertex(c.P0, u0, vBottom);
-        Vertex(c.P1, u1, vBottom);
-        Vertex(c.P2, u1, vTop);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        return end;
     }
 
     private void DrawTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
