@@ -292,16 +292,21 @@ def other_windows(program, out):
             w.shoot(out, f"level-{tag}")
         finally:
             w.close()
-    # The largest UI scale with the shape marks and outlines on, in both orientations: the
-    # settings scrolled to their accessibility rows, and a level after some finds.
+
+
+def large_ui(program, out):
+    """The largest UI scale with the shape marks and outlines on, in both orientations: the main
+    menu (landscape), the settings scrolled to their accessibility rows, and a level after some finds."""
     for size, tag in (("1280x720", "large-ui"), ("720x1280", "large-ui-portrait")):
         w = Window(program, size, settings([10], ui_scale=1.5, marks=True))
         try:
             menu = w.scene("MainMenuScene", "Settings")
+            if tag == "large-ui":
+                w.shoot(out, f"main-menu-{tag}")
             w.press(menu, "Settings")
             layout = w.scene("SettingsScene")
             w.move(*centre(layout["elements"]["SettingsOptions"]))
-            # Seven wheel steps bring the accessibility rows to the top of the list.
+            # Wheel steps bring the accessibility rows to the top of the list.
             for _ in range(7):
                 xdo("click", 5)
             w.park()
@@ -341,7 +346,7 @@ def pad_and_keys(program, out):
 
 def main(program, out):
     only = sys.argv[3:] or ["first_screens", "boosters", "menu_progress", "worlds", "reward_and_unlock", "shop", "strip", "other_windows",
-                            "pad_and_keys"]
+                            "large_ui", "pad_and_keys"]
     os.makedirs(out, exist_ok=True)
     for step in only:
         globals()[step](program, out)

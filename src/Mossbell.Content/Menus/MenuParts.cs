@@ -53,23 +53,26 @@ internal static class MenuParts
     public const string MinusGlyph = "\u2212";
 
     /// <summary>
-    /// A square painted button showing one large glyph of the bold font (a plus, a minus) as its
-    /// icon, centred on the face above its lip.
+    /// A painted button showing one large glyph of the bold font (a plus, a minus) as its icon,
+    /// centred on the face above its lip.
     /// </summary>
-    public static Button GlyphButton(UiBuilder ui, SceneObject parent, string name, string glyph, ButtonSkin skin, float size)
+    public static Button GlyphButton(UiBuilder ui, SceneObject parent, string name, string glyph, ButtonSkin skin, Vector2 size)
     {
-        var button = ui.Button(parent, name, glyph, skin, fontSize: size * 0.9f);
+        var button = ui.Button(parent, name, glyph, skin, fontSize: size.Y * 0.9f);
         var label = button.Owner.Find("Label")!.GetComponent<TextLabel>()!;
         label.Wrap = false;
         // The font centres its line on capitals and descenders; the math signs sit lower, on the
         // middle of the small letters, so the line is lifted to bring the sign to the face's centre.
-        label.Rect.Stretch(0, size * 0.12f, 0, -size * 0.04f);
-        button.RectOf().SizeDelta = new Vector2(size, size);
+        label.Rect.Stretch(0, size.Y * 0.12f, 0, -size.Y * 0.04f);
+        button.RectOf().SizeDelta = size;
         return button;
     }
 
-    /// <summary>The side of a popup's close button, a little smaller than the other icon buttons so it sits inside the panel's corner.</summary>
-    public const float CloseButtonSize = 84;
+    /// <summary>
+    /// A popup's close button: as wide as the other icon buttons and a little lower, so it sits
+    /// inside the panel's corner (a face lower than its top and bottom borders shows no seam).
+    /// </summary>
+    public static readonly Vector2 CloseButtonSize = new(IconButtonSize, 84);
 
     /// <summary>
     /// The close button inside the top-right corner of a popup's header: a white face, so the red
@@ -77,8 +80,8 @@ internal static class MenuParts
     /// </summary>
     public static Button CloseButton(UiBuilder ui, SceneObject header)
     {
-        var close = IconButton(ui, header, "Close", "icon/close", ButtonSkin.White, CloseButtonSize);
-        close.RectOf().Pin(new Vector2(1, 1), new Vector2(CloseButtonSize, CloseButtonSize), new Vector2(-14, -14));
+        var close = IconButton(ui, header, "Close", "icon/close", ButtonSkin.White, CloseButtonSize.Y);
+        close.RectOf().Pin(new Vector2(1, 1), CloseButtonSize, new Vector2(-14, -14));
         return close;
     }
 

@@ -36,6 +36,12 @@ public static class SettingsTemplate
 
     private const float RowHeight = 80;
 
+    /// <summary>
+    /// The UI size's buttons: a face well wider than its two side borders and lower than its top
+    /// and bottom ones, the shape in which the painted face shows no seam.
+    /// </summary>
+    private static readonly Vector2 GlyphButtonSize = new(100, 80);
+
     public static SettingsSceneState Build(UiBuilder ui)
     {
         var parts = SceneTemplateKit.Create<SettingsSceneState, SettingsSceneUi>(ui, SceneNames.Settings, default, overlay: true);
@@ -109,13 +115,13 @@ public static class SettingsTemplate
     {
         var (_, line) = LabelledRow(ui, list, "Ui Scale", UiScaleLabel, UiScaleHelp);
         var controls = ui.Rect(line, "Controls");
-        UiBuilder.Size(controls, 250, 72);
-        access.BtnSmaller = MenuParts.GlyphButton(ui, controls.Owner, "Smaller", MenuParts.MinusGlyph, ButtonSkin.Blue, 72);
-        access.BtnSmaller.RectOf().Pin(new Vector2(0, 0.5f), new Vector2(72, 72));
+        UiBuilder.Size(controls, 2 * GlyphButtonSize.X + 110, GlyphButtonSize.Y);
+        access.BtnSmaller = MenuParts.GlyphButton(ui, controls.Owner, "Smaller", MenuParts.MinusGlyph, ButtonSkin.Blue, GlyphButtonSize);
+        access.BtnSmaller.RectOf().Pin(new Vector2(0, 0.5f), GlyphButtonSize);
         access.TxtScale = ui.Label(controls.Owner, "Value", AccessibilitySettingsUi.ScaleText(1), 34);
         access.TxtScale.Rect.Center(new Vector2(106, 60));
-        access.BtnLarger = MenuParts.GlyphButton(ui, controls.Owner, "Larger", "+", ButtonSkin.Blue, 72);
-        access.BtnLarger.RectOf().Pin(new Vector2(1, 0.5f), new Vector2(72, 72));
+        access.BtnLarger = MenuParts.GlyphButton(ui, controls.Owner, "Larger", "+", ButtonSkin.Blue, GlyphButtonSize);
+        access.BtnLarger.RectOf().Pin(new Vector2(1, 0.5f), GlyphButtonSize);
     }
 
     /// <summary>
