@@ -45,6 +45,9 @@ internal sealed class CopyPlan
 
     public static CopyPlan For(Type type) => Plans.GetOrAdd(type, static t => new CopyPlan(t));
 
+    /// <summary>Whether the plan of the class was worked out already.</summary>
+    public static bool IsCompiled(Type type) => Plans.ContainsKey(type);
+
     /// <summary>A new instance as its parameterless constructor makes it (zeroed when it has none).</summary>
     public object Create() => construct is null ? RuntimeHelpers.GetUninitializedObject(type) : construct();
 

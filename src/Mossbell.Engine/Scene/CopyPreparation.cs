@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Mossbell.Engine.Scene;
 
@@ -12,25 +15,61 @@ namespace Mossbell.Engine.Scene;
 /// </summary>
 public static class CopyPreparation
 {
-    public static void Prepare(SceneObject template)
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> AssetReferences = new();
+    private static readonly ConcurrentDictionary<Type, bool> PreparedCode = new();
+
+    /// <summary>
+    /// Readies the code of a class's own methods (and of its bases' below the engine's) before the
+    /// first call: precompiled code is bound and the types it names are loaded, which otherwise
+    /// happens, method by method, at the first call.
+    /// </summary>
+    public static void PrepareCode(Type type)
     {
-        if (template.App is not null)
+        for (var t = type; t is not null && t.Assembly != typeof(CopyPreparation).Assembly && PreparedCode.TryAdd(t, true); t = t.BaseType)
         {
-            return;
+            foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!method.IsAbstract && !method.ContainsGenericParameters)
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+            }
         }
-        try
+    }
+
+    public static void Prepare(SceneObject template) => Walk.Over(template);
+
+    /// <summary>
+    /// Readies the code of every component class that the template, and the templates it refers
+    /// to, hold (see <see cref="PrepareCode(Type)"/>), so that their first frame calls no cold code.
+    /// </summary>
+    public static void PrepareCode(SceneObject template)
+    {
+        foreach (var type in Walk.Over(template).ComponentTypes)
         {
-            new Walk().Object(template);
-        }
-        catch (InvalidOperationException)
-        {
-            // A list changed while it was read; the plans not reached are compiled by the first copy instead.
+            PrepareCode(type);
         }
     }
 
     private sealed class Walk
     {
         private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
+
+        public HashSet<Type> ComponentTypes { get; } = [];
+
+        public static Walk Over(SceneObject template)
+        {
+            var walk = new Walk();
+            try
+            {
+                walk.Object(template);
+            }
+            catch (InvalidOperationException)
+            {
+                // A list changed while it was read; the plans not reached are compiled by the first copy instead.
+            }
+            return walk;
+        }
 
         public void Object(SceneObject obj)
         {
@@ -40,6 +79,7 @@ public static class CopyPreparation
             }
             foreach (var component in obj.ComponentList)
             {
+                ComponentTypes.Add(component.GetType());
                 Fields(component, CopyPlan.For(component.GetType()));
             }
             foreach (var child in obj.ChildList)
@@ -63,7 +103,16 @@ public static class CopyPreparation
         {
             switch (value)
             {
-                case null or string or Asset or Delegate or ValueType:
+                case null or string or Delegate or ValueType:
+                    return;
+                case Asset asset:
+                    if (seen.Add(asset))
+                    {
+                        foreach (var field in AssetReferences.GetOrAdd(asset.GetType(), ReferencesOf))
+                        {
+                            Value(field.GetValue(asset));
+                        }
+                    }
                     return;
                 case SceneObject obj:
                     Object(obj);
@@ -93,6 +142,10 @@ public static class CopyPreparation
                     break;
             }
         }
+
+        // An asset is shared, not copied, but the templates it lists (a group's items) are copied from it.
+        private static FieldInfo[] ReferencesOf(Type asset) =>
+            Array.FindAll(asset.GetFields(BindingFlags.Instance | BindingFlags.Public), f => CopyPlan.FieldKindOf(f.FieldType) is FieldKind.Remap or FieldKind.Value);
 
         private static bool HoldsReferences(Type collection)
         {

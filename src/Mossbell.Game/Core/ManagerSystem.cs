@@ -1,6 +1,7 @@
 using Mossbell.Engine.Scene;
 using Mossbell.Game.AgeGate;
 using Mossbell.Game.Audio;
+using Mossbell.Game.Play;
 using Mossbell.Game.Progress;
 
 namespace Mossbell.Game.Core;
@@ -59,6 +60,8 @@ public sealed class ManagerSystem : Component
 
     protected override void OnFirstFrame()
     {
+        // The level the player is likely to open first is made ready while the age gate or the menu waits.
+        GameSceneState.PrepareToOpen(SaveManager.GetLastPlayedWorld());
         if (!AgeGateManager.InitializeFromSaved())
         {
             SceneManager.OpenScene(SceneNames.AgeGate, null);

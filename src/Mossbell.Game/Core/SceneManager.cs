@@ -129,13 +129,18 @@ public class SceneManager : Component
 
     /// <summary>
     /// Compiles on a worker thread, once a session, the copy plans of a main scene's template and of
-    /// the templates it refers to, so that the first opening of the scene does not compile them.
+    /// the templates it refers to, and readies their components' code, so that the first opening
+    /// of the scene does neither.
     /// </summary>
     public void PrepareScene(string name)
     {
         if (preparedScenes.Add(name) && GetTemplate(name, isOverlay: false) is { } template)
         {
-            Task.Run(() => CopyPreparation.Prepare(template.Owner));
+            Task.Run(() =>
+            {
+                CopyPreparation.Prepare(template.Owner);
+                CopyPreparation.PrepareCode(template.Owner);
+            });
         }
     }
 

@@ -237,6 +237,7 @@ public sealed class DataManager : Component
             return;
         }
         preparedCopy = App.CopyDetached(template);
+        PrepareCode(template);
         preparedLevel = preparing;
         preparing = null;
         preparingPlans = null;
@@ -244,6 +245,13 @@ public sealed class DataManager : Component
 
     // Apart, so that the closure is made only here and not at every update's start.
     private static Task PreparePlans(SceneObject template) => Task.Run(() => CopyPreparation.Prepare(template));
+
+    // The code a level's first frames run: its components' and the generation's.
+    private static void PrepareCode(SceneObject template) => Task.Run(() =>
+    {
+        CopyPreparation.PrepareCode(template);
+        CopyPreparation.PrepareCode(typeof(Level.LevelGeneration));
+    });
 
     private void DropPreparation()
     {
