@@ -35,6 +35,8 @@ public sealed class RenderRegistry
     private readonly Comparison<RenderItem> compare = CompareItems;
     private RenderItem[] items = new RenderItem[256];
     private int spriteCount;
+    private int spritesDrawn;
+    private int mostOtherCommands;
 
     public DrawList DrawList { get; } = new();
 
@@ -112,9 +114,12 @@ public sealed class RenderRegistry
 
     internal void Build(IReadOnlyList<Camera> cameras, Log log)
     {
-        // Room for every renderable, as if none were left out, besides what the last frame drew:
-        // when a zoom shows more of the map, the frame draws without growing a buffer mid-play.
-        DrawList.Reserve(renderables.Count + DrawList.Count);
+        // Room for a quad of every sprite, as if none were left out, besides the most commands the
+        // rest (texts, panels, effects) has drawn in a frame: when a zoom shows more of the map,
+        // or a popup opens over it, the frame draws without growing a buffer mid-play.
+        mostOtherCommands = Math.Max(mostOtherCommands, DrawList.Count - spritesDrawn);
+        DrawList.Reserve(renderables.Count + mostOtherCommands);
+        spritesDrawn = 0;
         if (items.Length < renderables.Count)
         {
             items = new RenderItem[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)renderables.Count)];
@@ -227,6 +232,10 @@ public sealed class RenderRegistry
         for (var i = 0; i < count; i++)
         {
             var r = items[i].Renderable;
+            if (r is SpriteRenderer)
+            {
+                spritesDrawn++;
+            }
             try
             {
                 r.Emit(DrawList, camera);

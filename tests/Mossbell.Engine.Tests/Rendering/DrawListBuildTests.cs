@@ -354,7 +354,11 @@ public class DrawListBuildTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.OrthographicSize = 14;
-        app.RunFrame();
+        // The frames after the zoom too: what the last frame drew must not make the next one grow a buffer.
+        for (var i = 0; i < 3; i++)
+        {
+            app.RunFrame();
+        }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1001, platform.CommandCount);
