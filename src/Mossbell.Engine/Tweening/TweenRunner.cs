@@ -300,7 +300,7 @@ public sealed class TweenRunner
         }
         else
         {
-            TweenState.Render(ref clock, elapsed, finished: false);
+            TweenState.RenderMidway(ref clock, elapsed);
         }
         return true;
     }

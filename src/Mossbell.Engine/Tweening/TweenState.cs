@@ -48,22 +48,26 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Render(ref TweenClock clock, float elapsed, bool finished)
     {
-        var loop = 0;
-        var progress = 1f;
-        if (finished)
+        if (!finished && clock.CycleDuration > 0f)
         {
-            loop = clock.LastLoop;
+            RenderMidway(ref clock, elapsed);
+            return;
         }
-        else if (clock.CycleDuration > 0f)
-        {
-            // The fraction comes from the floored float, leaving the integer conversion (only
-            // needed to tell yoyo passes apart) off the path to the value.
-            var passes = elapsed * clock.PassesPerSecond;
-            var whole = MathF.Floor(passes);
-            loop = float.ConvertToIntegerNative<int>(whole);
-            progress = passes - whole;
-        }
-        if (clock.IsReversed(loop))
+        // The end of the last pass, or a pass of no length.
+        var loop = finished ? clock.LastLoop : 0;
+        Apply(ref clock, clock.IsReversed(loop) ? 0f : 1f);
+    }
+
+    /// <summary>Shows a point inside a pass: past the delay and short of the end, so of a pass that has a length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void RenderMidway(ref TweenClock clock, float elapsed)
+    {
+        // The fraction comes from the floored float, leaving the integer conversion (only
+        // needed to tell yoyo passes apart) off the path to the value.
+        var passes = elapsed * clock.PassesPerSecond;
+        var whole = MathF.Floor(passes);
+        var progress = passes - whole;
+        if (clock.IsReversed(float.ConvertToIntegerNative<int>(whole)))
         {
             progress = 1f - progress;
         }
