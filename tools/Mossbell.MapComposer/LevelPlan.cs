@@ -2,7 +2,7 @@ namespace Mossbell.MapComposer;
 
 /// <summary>
 /// What one map asks for, from its place in the world: <see cref="Progress"/> runs from 0 at a
-/// world's first level to 1 at its twelfth; the infinite levels sit at the hard end. Kinds, items
+/// world's first level to 1 at its twelfth; the infinite levels sit at the hard end, all at 1. Kinds, items
 /// per kind, items shown, spots and the map's size all rise with it.
 /// </summary>
 internal sealed record LevelPlan(string Id, int World, int Seed, float Progress, bool IsTutorial)

@@ -27,11 +27,12 @@ internal sealed partial class MapComposition
         }
     }
 
-    private void LayScene(SetPieceScene scene)
+    /// <summary>Lays the place at the given point, or where its site allows when none is given; false when it found no room.</summary>
+    private bool LayScene(SetPieceScene scene, Vector2? at = null)
     {
-        for (var attempt = 0; attempt < 30; attempt++)
+        for (var attempt = 0; attempt < (at is null ? 30 : 4); attempt++)
         {
-            if (SceneOrigin(scene.Site) is not { } origin)
+            if ((at ?? SceneOrigin(scene.Site)) is not { } origin)
             {
                 continue;
             }
@@ -45,8 +46,63 @@ internal sealed partial class MapComposition
             var y = row.Average(r => r.Foot.Y);
             LayBehind(scene, left, right, y);
             LayAround(scene, left, right, y);
-            return;
+            return true;
         }
+        return false;
+    }
+
+    /// <summary>Side of the cells that <see cref="FillOpenGround"/> looks for open ground in, in units.</summary>
+    private const float OpenCell = 3f;
+
+    /// <summary>
+    /// Every stretch of open ground left after the places, groves and clumps (a cell with nothing
+    /// standing within reach of its middle) gets one of the world's places that stand anywhere,
+    /// or a clump where none fits, so no map has a bare patch.
+    /// </summary>
+    private void FillOpenGround()
+    {
+        var anywhere = SetPieceScene.For(plan.World).Where(s => s.Site == SceneSite.Anywhere).ToList();
+        var cells = new List<Vector2>();
+        for (var y = -halfH + OpenCell / 2; y < halfH - 1; y += OpenCell)
+        {
+            for (var x = -halfW + OpenCell / 2; x < halfW; x += OpenCell)
+            {
+                cells.Add(new Vector2(x, y));
+            }
+        }
+        foreach (var cell in cells.OrderBy(_ => rng.Next()).ToList())
+        {
+            var at = cell + new Vector2(Range(-0.6f, 0.6f), Range(-0.5f, 0.5f));
+            if (!IsOpenGround(at))
+            {
+                continue;
+            }
+            if (!LayScene(Pick(anywhere), at))
+            {
+                LayClump(at);
+            }
+        }
+    }
+
+    /// <summary>Square units of standing pictures (width by height, a tall one counted to a person's height) that a cell may hold and still be open ground.</summary>
+    private const float OpenArea = 2.2f;
+
+    /// <summary>Whether the cell around the point is dry, off the paths and holds little that stands: a stray rock or two.</summary>
+    private bool IsOpenGround(Vector2 at)
+    {
+        if (OnWater(at, 1f) || OnPath(at, 0.5f, 0.6f) || at.Y < shoreY + 1f)
+        {
+            return false;
+        }
+        var area = 0f;
+        foreach (var s in standing)
+        {
+            if (s.Role is not (Role.Backdrop or Role.Afloat) && MathF.Abs(s.Foot.X - at.X) < OpenCell / 2 + s.Width / 3 && MathF.Abs(s.Foot.Y - at.Y) < OpenCell / 2)
+            {
+                area += s.Width * MathF.Min(s.Height, 1.5f);
+            }
+        }
+        return area < OpenArea;
     }
 
     /// <summary>Where a place's row is centred: anywhere inside the map, just above the main path, on the beach or beside the river.</summary>
@@ -140,8 +196,8 @@ internal sealed partial class MapComposition
         // Two or three rows of one crop, with now and then another of the list among them.
         for (var r = 0; r < rng.Next(2, 4); r++)
         {
-            var rowY = y + 0.55f + r * 0.6f;
-            for (var at = left + 0.3f; at < right - 0.2f; at += Range(0.6f, 0.8f))
+            var rowY = y + 0.55f + r * 0.65f;
+            for (var at = left + 0.3f; at < right - 0.2f; at += Range(0.75f, 0.95f))
             {
                 var crop = content.Picture(rng.Next(5) == 0 ? Pick(scene.Behind) : kind);
                 TryStand(crop, new Vector2(at, rowY + Range(-0.08f, 0.08f)), Range(0.8f, 1f), Role.Prop, flip: rng.Next(2) == 0);

@@ -91,6 +91,7 @@ internal sealed partial class MapComposition
         LayGroves();
         LayClumps();
         LayFrame();
+        FillOpenGround();
         LayFlatBits();
         LayWalkers();
         PlaceSpots();
@@ -204,6 +205,11 @@ internal sealed partial class MapComposition
             var s = scale * 3f;
             var center = new Vector2(Range(-halfW + 5, halfW - 5), Range(-halfH + 4, halfH - 6));
             var radii = new Vector2(picture.Height * s * picture.Aspect / 2, picture.Height * s / 2);
+            // Below the mountains along the top: a backdrop is drawn over whatever lies under its foot.
+            if (theme.Backdrop.Length > 0 && center.Y + radii.Y > halfH - BackdropDepth)
+            {
+                continue;
+            }
             if (OnWater(center, radii.X + 1) || NearPath(center, radii + new Vector2(1.5f)))
             {
                 continue;
@@ -249,6 +255,9 @@ internal sealed partial class MapComposition
     }
 
     // ---- decorations ------------------------------------------------------------------------
+
+    /// <summary>How far down from the map's top edge the backdrop reaches, its feet included.</summary>
+    private const float BackdropDepth = 5.5f;
 
     private void LayBackdrop()
     {
@@ -330,14 +339,18 @@ internal sealed partial class MapComposition
         }
     }
 
-    /// <summary>A clump repeats one prop with a few strays, so it reads as a flower bed, a rock field, a mushroom ring.</summary>
-    private void LayClump()
+    /// <summary>
+    /// A clump mixes two props with a stray or two, so it reads as a flower bed, a rock field, a
+    /// mushroom ring, without one sticker repeated over and over.
+    /// </summary>
+    private void LayClump() => LayClump(new Vector2(Range(-halfW + 1, halfW - 1), Range(-halfH + 0.5f, halfH - 2)));
+
+    private void LayClump(Vector2 center)
     {
-        var center = new Vector2(Range(-halfW + 1, halfW - 1), Range(-halfH + 0.5f, halfH - 2));
-        var kind = Pick(theme.Props);
+        string[] kinds = [Pick(theme.Props), Pick(theme.Props)];
         for (var p = 0; p < rng.Next(3, 7); p++)
         {
-            var prop = content.Picture(rng.Next(3) == 0 ? Pick(theme.Props) : kind);
+            var prop = content.Picture(rng.Next(4) == 0 ? Pick(theme.Props) : kinds[p % 2]);
             TryStand(prop, center + new Vector2(Range(-2, 2), Range(-1.2f, 1.2f)), Range(0.75f, 1.15f), Role.Prop, flip: rng.Next(2) == 0);
         }
     }
@@ -602,7 +615,10 @@ internal sealed partial class MapComposition
 
     private int CountOf(ItemSize size) => containers.Count(c => c.Size == size);
 
-    /// <summary>The decorations spots stand by; set pieces count several times over, so many items are tucked behind them.</summary>
+    /// <summary>
+    /// The decorations spots stand by; set pieces count several times over, more as a world goes
+    /// on, so more and more items are tucked in behind them.
+    /// </summary>
     private List<Standing> Anchors()
     {
         var anchors = new List<Standing>();
@@ -616,7 +632,7 @@ internal sealed partial class MapComposition
         return anchors;
     }
 
-    private const int SetPieceWeight = 4;
+    private int SetPieceWeight => 2 + (int)MathF.Round(4 * plan.Progress);
 
     private List<Standing> AnchorsFor(ItemSize size) => [.. Anchors().Where(a => SizesBeside(a).Any(t => t.Size == size))];
 

@@ -23,7 +23,7 @@ internal sealed record SetPieceScene(
     {
         0 =>
         [
-            new("fenced field", SceneSite.Anywhere, ["fence-rail"], 2, 3, -0.1f, ["cabbage", "grass-sheaf", "flower-sunflower"], ["hay-bales", "crate-stack", "mailbox"], 170),
+            new("fenced field", SceneSite.Anywhere, ["fence-rail"], 2, 3, -0.1f, ["cabbage", "grass-sheaf", "flower-sunflower"], ["hay-bales", "crate-stack", "mailbox"], 210),
             new("garden bed", SceneSite.Anywhere, ["hedge"], 1, 2, -0.05f, ["flower-tulip", "flower-rose", "flower-hyacinth", "flower-blossom"], ["fence-picket", "bush-herb"], 190),
             new("picket garden", SceneSite.Anywhere, ["fence-picket"], 1, 3, -0.05f, ["cabbage", "flower-rose", "bush-herb"], ["hedge", "tree-blossom"], 260),
             new("barn yard", SceneSite.Anywhere, ["hay-bales"], 1, 2, 0.3f, ["barn"], ["crate-stack", "fence-rail", "grass-sheaf"], 380),
@@ -34,6 +34,7 @@ internal sealed record SetPieceScene(
             new("market street", SceneSite.AlongPath, ["market-stall", "market-stall-blue"], 2, 4, 0.15f, ["tree-palm"], ["crate-stack", "market-bags", "rope"], 150),
             new("boats drawn up", SceneSite.OnBeach, ["rowing-boat"], 1, 2, 0.4f, [], ["rope", "crate-stack", "coral"], 90),
             new("quay stores", SceneSite.Anywhere, ["crate-stack"], 1, 2, 0.1f, ["hut"], ["rope", "market-bags", "flag"], 260),
+            new("fish market", SceneSite.Anywhere, ["market-stall", "market-stall-blue"], 1, 2, 0.15f, [], ["crate-stack", "market-bags", "rope"], 400),
             new("washing on the quay", SceneSite.Anywhere, ["laundry-line"], 1, 1, 0, [], ["crate-stack", "rope"], 360),
         ],
         2 =>
