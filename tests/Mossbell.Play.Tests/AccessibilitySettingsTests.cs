@@ -95,7 +95,7 @@ public sealed class AccessibilitySettingsTests : IDisposable
         LevelPlayer.Run(app, 1f);
         var game = Assert.IsType<GameSceneState>(ManagerSystem.SceneManager.CurrentSceneController);
         var begun = LevelPlayer.NextObjective(game)!;
-        input.FromNow().Tap(LevelPlayer.ScreenOf(game, begun));
+        LevelPlayer.TapToFind(app, input, game, begun);
         LevelPlayer.Run(app, 2f);
         var strip = game.GetUi()!.FindableObjects;
         var counter = strip.Single(c => c.CurrentItem!.Name == begun.CurrentItem!.Name);

@@ -19,21 +19,27 @@ internal static class LevelPlayer
         var taps = 0;
         while (NextObjective(game) is { } container && taps < 20)
         {
-            var s = ScreenOf(game, container);
-            if (app.Ui.IsPointerOverUi(s))
-            {
-                // Covered by the UI: drag the map so the item comes to the middle, as a player would.
-                var from = new Vector2(640, 420);
-                input.FromNow().Drag(from, from + new Vector2(640, 400) - s, 20);
-                Run(app, 1.5f);
-                s = ScreenOf(game, container);
-            }
-            input.FromNow().Press(s).Release();
-            Run(app, 0.1f);
-            Assert.False(container.CanBeFound(), $"a tap on {container.Name} at {s} found nothing");
+            TapToFind(app, input, game, container);
             taps++;
         }
         return taps;
+    }
+
+    /// <summary>Taps the objective, dragging the map first where the UI covers it or it lies off the screen, and checks it was found.</summary>
+    public static void TapToFind(App app, ScriptedInput input, GameSceneState game, FindableContainer container)
+    {
+        var s = ScreenOf(game, container);
+        if (app.Ui.IsPointerOverUi(s) || s.X < 0 || s.Y < 0 || s.X > 1280 || s.Y > 720)
+        {
+            // Covered by the UI or out of view: drag the map so the item comes to the middle, as a player would.
+            var from = new Vector2(640, 420);
+            input.FromNow().Drag(from, from + new Vector2(640, 400) - s, 20);
+            Run(app, 1.5f);
+            s = ScreenOf(game, container);
+        }
+        input.FromNow().Press(s).Release();
+        Run(app, 0.1f);
+        Assert.False(container.CanBeFound(), $"a tap on {container.Name} at {s} found nothing");
     }
 
     /// <summary>Taps the play button of the first world on the main menu that is showing.</summary>

@@ -390,10 +390,12 @@ internal sealed partial class MapComposition
     {
         var main = pathLines[0];
         var count = 2 + rng.Next(3) + (int)(plan.Progress * 2);
+        // The first strolls the stretch nearest the map's middle, so the opening view shows someone about.
+        var middle = Enumerable.Range(2, main.Count - 10).MinBy(p => main[p].LengthSquared());
         for (var i = 0; i < count; i++)
         {
-            var start = rng.Next(2, main.Count - 8);
             var length = rng.Next(4, 8);
+            var start = i == 0 ? Math.Clamp(middle - length / 2, 2, main.Count - 8) : rng.Next(2, main.Count - 8);
             var points = new List<float[]>();
             for (var p = start; p < start + length; p++)
             {
