@@ -10,6 +10,12 @@ namespace Mossbell.Game.Level;
 /// </summary>
 public sealed class FindableContainer : Component
 {
+    /// <summary>
+    /// How far apart two looks may be and still be taken for each other: a candidate this far
+    /// from the nearest look weighs a quarter of an exact look-alike.
+    /// </summary>
+    public const float LookAlikeSpread = 0.15f;
+
     /// <summary>Vertical offset for depth sorting on the map; lower sorts in front.</summary>
     public float SortOffset;
 
@@ -90,12 +96,6 @@ public sealed class FindableContainer : Component
         var pick = lookAlikes is { Count: > 0 } ? LookAlikeDraw(candidates, lookAlikes) : App.Random.Range(0, candidates.Count);
         return Place(candidates[pick], isObjective: false);
     }
-
-    /// <summary>
-    /// How far apart two looks may be and still be taken for each other: a candidate this far
-    /// from the nearest look weighs a quarter of an exact look-alike.
-    /// </summary>
-    public const float LookAlikeSpread = 0.15f;
 
     private int LookAlikeDraw(List<FindableItem> candidates, List<KindLook> lookAlikes)
     {

@@ -11,6 +11,9 @@ namespace Mossbell.Game.Level;
 /// </summary>
 public sealed class LevelGeneration
 {
+    /// <summary>Decoys take after the objectives within this many map units of them.</summary>
+    public const float LookAlikeReach = 3f;
+
     private readonly App app;
     private readonly Dictionary<string, (int Total, int Found)> objectives;
     private readonly Action<FindableItem> addDisplay;
@@ -216,9 +219,6 @@ public sealed class LevelGeneration
         }
         app.Log.Info("Level setup complete. Objectives: " + forbidden.Count + ". Fakes: " + n + ".");
     }
-
-    /// <summary>Decoys take after the objectives within this many map units of them.</summary>
-    public const float LookAlikeReach = 3f;
 
     /// <summary>
     /// The looks a decoy in the spot should take after: those of the objectives placed around it,
