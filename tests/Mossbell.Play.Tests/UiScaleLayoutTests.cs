@@ -27,12 +27,15 @@ public sealed class UiScaleLayoutTests : IDisposable
     private static readonly (int Width, int Height)[] Windows = [(1280, 720), (1920, 1080), (1280, 800), (720, 1280)];
 
     private static readonly string[] Places =
-        [SceneNames.AgeGate, SceneNames.MainMenu, SceneNames.Game, SceneNames.Settings, SceneNames.Pause, SceneNames.Shop, SceneNames.Confirm];
+    [
+        SceneNames.AgeGate, SceneNames.MainMenu, SceneNames.Game, SceneNames.Settings, SceneNames.Pause, SceneNames.Shop, SceneNames.Confirm,
+        SceneNames.Reward, SceneNames.WorldUnlock,
+    ];
 
     public static TheoryData<float, int, int, string> Screens()
     {
         var data = new TheoryData<float, int, int, string>();
-        foreach (var scale in new[] { 0.8f, 1.5f })
+        foreach (var scale in new[] { 0.8f, 1f, 1.5f })
         {
             foreach (var (width, height) in Windows)
             {
@@ -52,7 +55,8 @@ public sealed class UiScaleLayoutTests : IDisposable
         {
             foreach (var place in Places)
             {
-                if (place != SceneNames.Game)
+                // A level's bars have their own limits; the reward's slots and the unlocked card shrink to a short window's room.
+                if (place is not (SceneNames.Game or SceneNames.Reward or SceneNames.WorldUnlock))
                 {
                     data.Add(width, height, place);
                 }
@@ -165,7 +169,7 @@ public sealed class UiScaleLayoutTests : IDisposable
         {
             for (var j = i + 1; j < buttons.Count; j++)
             {
-                var (a, b) = (buttons[i].ScreenRect, buttons[j].ScreenRect);
+                var (a, b) = (Shown(buttons[i]), Shown(buttons[j]));
                 var overlap = a.X < b.XMax - 1 && b.X < a.XMax - 1 && a.Y < b.YMax - 1 && b.Y < a.YMax - 1;
                 Assert.False(overlap, $"{Name(buttons[i])} {a} covers {Name(buttons[j])} {b} on {place} in {width} x {height} at {scale:P0}");
             }
@@ -186,6 +190,23 @@ public sealed class UiScaleLayoutTests : IDisposable
     }
 
     private static string Name(UiTarget target) => ((Component)target.Control).Owner.Name;
+
+    /// <summary>The part of a control that shows: a row of a scrolling list is cut by the list's edges.</summary>
+    private static Rect Shown(UiTarget target)
+    {
+        var box = target.ScreenRect;
+        for (var parent = ((Component)target.Control).Owner.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.GetComponent<ClipRect>() is not null)
+            {
+                var clip = ScreenBox(parent.GetComponent<UiRect>()!);
+                var min = Vector2.Max(box.Min, clip.Min);
+                var max = Vector2.Min(box.Max, clip.Max);
+                return Rect.FromMinMax(min, Vector2.Max(min, max));
+            }
+        }
+        return box;
+    }
 
     private static App Open(float scale, int width, int height, string place, string dataPath)
     {
@@ -208,6 +229,12 @@ public sealed class UiScaleLayoutTests : IDisposable
         {
             ManagerSystem.SceneManager.OpenOverlayScene(place, null);
             session.Run(60);
+        }
+        if (place is SceneNames.Reward or SceneNames.WorldUnlock)
+        {
+            // Over the menu, as after a win: the reward of the first world, the second world unlocked.
+            ManagerSystem.SceneManager.OpenOverlayScene(place, place == SceneNames.Reward ? 0 : 1);
+            session.Run(150);
         }
         if (place == SceneNames.Confirm)
         {
