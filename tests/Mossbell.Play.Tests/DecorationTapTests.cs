@@ -38,7 +38,7 @@ public sealed class DecorationTapTests : IDisposable
             LevelPlayer.Run(app, 1f);
             target = TappableWalker(app, game);
         }
-        Assert.NotNull(target);
+        Assert.True(target is not null, "no walker came out in the open, clear of items, decorations and the UI, in 30 seconds");
         TapReactsAndRestsWithoutAllocating(app, game, () => TappableWalker(app, game)
             ?? throw new InvalidOperationException("the walker left the open between two taps"));
     }
