@@ -113,32 +113,29 @@ internal sealed class TweenState(TweenRunner runner) : TweenCore(runner)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Apply(ref TweenClock clock, float e)
     {
-        // Floats and transforms' scales and positions (the game's common tweens) are set right in
+        // Transforms' scales and positions and floats (the game's common tweens) are set right in
         // the update's loop; the other kinds, which need more registers and code, sit behind a call.
+        // Each works its value out on its own, so that it is not kept across the others' calls.
         var kind = clock.Kind;
-        if (kind == TweenKind.Float)
-        {
-            As<float>(clock.Property).Set(clock.Subject!, clock.Start.X + (clock.End.X - clock.Start.X) * e);
-            return;
-        }
-        if (kind is < TweenKind.Scale or > TweenKind.LocalMove)
-        {
-            ApplyOther(ref clock, e);
-            return;
-        }
-        // Each kind works its value out on its own, so that it is not kept across the other kinds' calls.
-        var transform = TransformOf(clock.Subject);
         if (kind == TweenKind.Scale)
         {
-            transform.LocalScale = Vector4.Lerp(clock.Start, clock.End, e).AsVector128().AsVector3();
+            TransformOf(clock.Subject).LocalScale = Vector4.Lerp(clock.Start, clock.End, e).AsVector128().AsVector3();
         }
         else if (kind == TweenKind.Move)
         {
-            transform.Position = Vector4.Lerp(clock.Start, clock.End, e).AsVector128().AsVector3();
+            TransformOf(clock.Subject).Position = Vector4.Lerp(clock.Start, clock.End, e).AsVector128().AsVector3();
+        }
+        else if (kind == TweenKind.LocalMove)
+        {
+            TransformOf(clock.Subject).LocalPosition = Vector4.Lerp(clock.Start, clock.End, e).AsVector128().AsVector3();
+        }
+        else if (kind == TweenKind.Float)
+        {
+            As<float>(clock.Property).Set(clock.Subject!, clock.Start.X + (clock.End.X - clock.Start.X) * e);
         }
         else
         {
-            transform.LocalPosition = Vector4.Lerp(clock.Start, clock.End, e).AsVector128().AsVector3();
+            ApplyOther(ref clock, e);
         }
     }
 
