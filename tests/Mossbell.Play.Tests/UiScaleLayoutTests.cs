@@ -162,6 +162,24 @@ public sealed class UiScaleLayoutTests : IDisposable
         }
         Assert.True(checkedRects >= 5, $"only {checkedRects} rects on {place}");
 
+        // A popup's buttons, its close button too, stay inside its panel, off what the screen below shows.
+        if (ManagerSystem.SceneManager.CurrentOverlaySceneController is { } overlay
+            && overlay.Owner.GetComponentsInChildren<UiRect>().FirstOrDefault(r => r.Owner.Name == "Panel") is { } panel)
+        {
+            var inside = ScreenBox(panel);
+            foreach (var button in panel.Owner.Parent!.GetComponentsInChildren<Button>())
+            {
+                if (InsideClip(button.Owner.GetComponent<UiRect>()!))
+                {
+                    // A scrolling list's rows show only inside its edges, within the panel.
+                    continue;
+                }
+                var box = ScreenBox(button.Owner.GetComponent<UiRect>()!);
+                Assert.True(box.X >= inside.X - 1 && box.XMax <= inside.XMax + 1 && box.Y >= inside.Y - 1 && box.YMax <= inside.YMax + 1,
+                    $"{button.Owner.Name} {box} leaves the panel {inside} on {place} in {width} x {height} at {scale:P0}");
+            }
+        }
+
         // The buttons that can be pressed now never cover one another.
         var buttons = new List<UiTarget>();
         app.Ui.CollectTargets(buttons);
