@@ -166,7 +166,7 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts) :
         Rlgl.SetTexture(0);
     }
 
-    private unsafe void DrawText(in DrawCommand c)
+    private void DrawText(in DrawCommand c)
     {
         if (c.Text is null || c.Length <= 0)
         {
@@ -174,42 +174,46 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts) :
         }
         var font = fonts.Get(c.Font);
         Bind(font.Texture.Id);
-        var bytes = text.Get(c.Text, c.Start, c.Length);
-        fixed (byte* p = bytes)
+        var width = c.TextStyle.Align == TextAlign.Left ? 0f : Measure(font, c.Text, c.Start, c.Length, c.Size);
+        var left = c.TextStyle.Align switch
         {
-            var utf8 = (sbyte*)p;
-            var width = c.TextStyle.Align == TextAlign.Left ? 0f : MeasureTextEx(font, utf8, c.Size, 0).X;
-            var left = c.TextStyle.Align switch
-            {
-                TextAlign.Center => c.P0.X - width / 2,
-                TextAlign.Right => c.P0.X - width,
-                _ => c.P0.X,
-            };
-            // The anchor is the bottom of the text box; raylib places a run by its top-left.
-            var topLeft = new Vector2(left, screenHeight - c.P0.Y - c.Size);
-            var style = c.TextStyle;
-            if (style.ShadowColor.A > 0 && style.ShadowOffset != Vector2.Zero)
-            {
-                var offset = new Vector2(style.ShadowOffset.X, -style.ShadowOffset.Y);
-                DrawTextEx(font, utf8, topLeft + offset, c.Size, 0, ToRaylib(style.ShadowColor));
-            }
-            if (style.OutlineColor.A > 0 && style.OutlineWidth > 0)
-            {
-                DrawOutline(font, utf8, topLeft, c.Size, style.OutlineWidth, ToRaylib(style.OutlineColor));
-            }
-            DrawTextEx(font, utf8, topLeft, c.Size, 0, ToRaylib(c.Color));
+            TextAlign.Center => c.P0.X - width / 2,
+            TextAlign.Right => c.P0.X - width,
+            _ => c.P0.X,
+        };
+        // The anchor is the bottom of the text box; raylib places a run by its top-left.
+        var topLeft = new Vector2(left, screenHeight - c.P0.Y - c.Size);
+        var style = c.TextStyle;
+        var glyphs = c.Text.AsSpan(c.Start, c.Length);
+        if (style.ShadowColor.A > 0 && style.ShadowOffset != Vector2.Zero)
+        {
+            var offset = new Vector2(style.ShadowOffset.X, -style.ShadowOffset.Y);
+            GlyphRun.Draw(font, glyphs, topLeft + offset, c.Size, ToRaylib(style.ShadowColor));
+        }
+        if (style.OutlineColor.A > 0 && style.OutlineWidth > 0)
+        {
+            DrawOutline(font, glyphs, topLeft, c.Size, style.OutlineWidth, ToRaylib(style.OutlineColor));
+        }
+        GlyphRun.Draw(font, glyphs, topLeft, c.Size, ToRaylib(c.Color));
+    }
+
+    private unsafe float Measure(Raylib_cs.Font font, string value, int start, int length, float size)
+    {
+        fixed (byte* p = text.Get(value, start, length))
+        {
+            return MeasureTextEx(font, (sbyte*)p, size, 0).X;
         }
     }
 
     /// <summary>An outline from eight copies around the run; at game sizes it reads as a solid rim.</summary>
-    private static unsafe void DrawOutline(Raylib_cs.Font font, sbyte* utf8, Vector2 topLeft, float size, float width, RaylibColor color)
+    private static void DrawOutline(Raylib_cs.Font font, ReadOnlySpan<char> glyphs, Vector2 topLeft, float size, float width, RaylibColor color)
     {
         const float diagonal = 0.7071f;
         ReadOnlySpan<float> dx = [1, diagonal, 0, -diagonal, -1, -diagonal, 0, diagonal];
         ReadOnlySpan<float> dy = [0, diagonal, 1, diagonal, 0, -diagonal, -1, -diagonal];
         for (var i = 0; i < dx.Length; i++)
         {
-            DrawTextEx(font, utf8, topLeft + new Vector2(dx[i] * width, dy[i] * width), size, 0, color);
+            GlyphRun.Draw(font, glyphs, topLeft + new Vector2(dx[i] * width, dy[i] * width), size, color);
         }
     }
 
