@@ -15,22 +15,10 @@ namespace Mossbell.Content.Menus;
 /// </summary>
 internal readonly record struct PopupParts(SceneObject Panel, SceneObject Header, SceneObject List, SceneObject Footer);
 
-/// <summary>The pieces the menu screens share: shadowed panels, round icon buttons, the coin pill and the popup frame.</summary>
+/// <summary>The pieces the menu screens share: icon and glyph buttons, the coin pill and the popup's shape.</summary>
 internal static class MenuParts
 {
     public static readonly Color ShadowColor = new(0.25f, 0.15f, 0.05f, 0.35f);
-
-    /// <summary>A panel with a soft shadow under it, both in one rect so they pop together; returns the panel.</summary>
-    public static Image ShadowedPanel(UiBuilder ui, SceneObject parent, string name, Vector2 size, Color? color = null)
-    {
-        var frame = ui.Rect(parent, name).Center(size);
-        var shadow = ui.Sliced(frame.Owner, "Shadow", "ui/shadow", ShadowColor);
-        shadow.IsRaycastTarget = false;
-        shadow.Rect.Stretch(-24, -32, -24, -16);
-        var panel = ui.Panel(frame.Owner, "Panel", color);
-        panel.Rect.Stretch();
-        return panel;
-    }
 
     /// <summary>
     /// The side of the square icon buttons: the painted face keeps its rounded corners only when
@@ -101,7 +89,7 @@ internal static class MenuParts
     }
 
     /// <summary>Room kept free round a popup's panel, in canvas units.</summary>
-    public const float PopupMargin = 20;
+    private const float PopupMargin = 20;
 
     /// <summary>The height of a popup's header holding a title (and the close button).</summary>
     public const float HeaderHeight = 120;
@@ -113,7 +101,7 @@ internal static class MenuParts
     /// The narrowest a popup's panel gets before it shrinks as a whole: a portrait window at the
     /// largest UI scale has about this much room, so there too text and buttons keep their size.
     /// </summary>
-    public const float PopupMinWidth = 440;
+    private const float PopupMinWidth = 440;
 
     /// <summary>The body's least height before the popup shrinks as a whole rather than scroll a sliver.</summary>
     private const float MinBodyHeight = 120;
@@ -200,8 +188,8 @@ internal static class MenuParts
         return ui.ShrinkingLayer(room.Owner, "Picture", size, new Vector2(0.5f, 0.5f));
     }
 
-    // A picture behind the laid-out parts, stretched over the panel rather than stacked with them.
-    private static void Unlaid(Component picture) =>
+    /// <summary>A picture behind laid-out pieces, placed by its own anchors rather than stacked with them.</summary>
+    public static void Unlaid(Component picture) =>
         picture.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
 
     /// <summary>A footer button at its comfortable size, side by side with the others where the panel is wide enough.</summary>

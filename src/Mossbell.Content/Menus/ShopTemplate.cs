@@ -60,12 +60,12 @@ public static class ShopTemplate
         var highlight = ui.Sliced(frame.Owner, "Highlight", "ui/panel-inner", ui.Palette.Accent);
         highlight.IsRaycastTarget = false;
         highlight.Rect.Stretch(-8, -8, -8, -8);
-        highlight.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        MenuParts.Unlaid(highlight);
         row.ObjHighlight = highlight.Owner;
         var back = ui.Sliced(frame.Owner, "Back", "ui/panel-inner", ui.Palette.Sky.WithAlpha(0.6f));
         back.IsRaycastTarget = false;
         back.Rect.Stretch();
-        back.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        MenuParts.Unlaid(back);
 
         // The picture on the left, the name, what it does and how many the player has stacked beside it.
         var info = ui.Rect(frame.Owner, "Info");
@@ -79,7 +79,7 @@ public static class ShopTemplate
         texts.ExpandChildHeight = false;
         var icon = ui.Image(info.Owner, "Icon", "icon/" + booster.Currency);
         icon.Rect.Pin(new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(18, 0));
-        icon.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        MenuParts.Unlaid(icon);
         ui.Label(info.Owner, "Name", booster.Name, 36, alignment: Alignment.MiddleLeft);
         ui.Label(info.Owner, "About", booster.Description, 21, bold: false, alignment: Alignment.MiddleLeft);
         row.TxtOwned = ui.Label(info.Owner, "Owned", BoosterInfo.Owned(0), 22, ui.Palette.Text.WithAlpha(0.75f), alignment: Alignment.MiddleLeft);
