@@ -55,13 +55,15 @@ internal sealed partial class MapComposition
     private const float OpenCell = 3f;
 
     /// <summary>
-    /// Every stretch of open ground left after the places, groves and clumps (a cell with nothing
-    /// standing within reach of its middle) gets one of the world's places that stand anywhere,
-    /// or a clump where none fits, so no map has a bare patch.
+    /// Every stretch of open ground left after the places, groves and clumps (a cell with little
+    /// standing in it) gets one of the world's places that stand anywhere, or a clump where none
+    /// fits, so no map has a bare patch. Places built round a building are left to their own
+    /// count, so a map does not fill up with barns and cabins.
     /// </summary>
     private void FillOpenGround()
     {
-        var anywhere = SetPieceScene.For(plan.World).Where(s => s.Site == SceneSite.Anywhere).ToList();
+        var anywhere = SetPieceScene.For(plan.World)
+            .Where(s => s.Site == SceneSite.Anywhere && !s.Behind.Any(theme.Buildings.Contains)).ToList();
         var cells = new List<Vector2>();
         for (var y = -halfH + OpenCell / 2; y < halfH - 1; y += OpenCell)
         {

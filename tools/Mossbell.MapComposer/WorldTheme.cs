@@ -39,7 +39,7 @@ internal sealed record WorldTheme(
     [
         // Meadow: a farm and its village, fenced fields, hedged gardens, a barn yard and a pond.
         new(0, WaterStyle.Pond,
-            Buildings: ["house", "house-garden", "houses", "barn", "barn", "church"],
+            Buildings: ["house", "house-garden", "houses", "barn", "house", "church"],
             Trees: ["tree-oak", "tree-oak", "tree-blossom", "bush-herb"],
             Props: ["flower-tulip", "flower-rose", "flower-sunflower", "flower-blossom", "flower-hyacinth", "grass-sheaf", "bush-herb", "rock", "mailbox", "cabbage", "shamrock"],
             FlatBits: ["leaf-drift", "shamrock", "leaf-drift", "map/puddle"],
