@@ -25,6 +25,8 @@ public sealed class WorldUnlockSceneState : PopupSceneState, IEscapeAction
         {
             var button = App.Instantiate(template, ButtonContainer.Owner).GetComponent<BtnWorldUi>()!;
             button.InitWorld(CurrentWorldIndex);
+            // The short card: picture, name and play button, which even a short window's popup holds at a readable size.
+            button.FitHeight(BtnWorldUi.ShortHeight);
             button.BtnPlay.OnClick.AddListener(closeOverlay ??= CloseOverlay);
             sequence.Append(button.Transform.Scale(1f, 0.3f).From(0f).SetEase(Ease.OutBack));
         }
