@@ -13,7 +13,10 @@ namespace Mossbell.Engine.Scene;
 /// </summary>
 internal sealed class CopyPlan
 {
-    private static readonly ConcurrentDictionary<Type, CopyPlan> Plans = new();
+    // Plans are worked out on workers and the main thread at once. Each is compiled by one of them
+    // only: a plan compiled twice would leave the loser's compiled methods for the finalizer, which
+    // the runtime under Wine has been seen to crash on.
+    private static readonly ConcurrentDictionary<Type, Lazy<CopyPlan>> Plans = new();
 
     private readonly Type type;
     private readonly Func<object>? construct;
@@ -43,10 +46,11 @@ internal sealed class CopyPlan
     /// <summary>The fields a copy carries over (components and records; none for other kinds).</summary>
     public IReadOnlyList<FieldInfo> Fields { get; } = [];
 
-    public static CopyPlan For(Type type) => Plans.GetOrAdd(type, static t => new CopyPlan(t));
+    public static CopyPlan For(Type type) =>
+        Plans.GetOrAdd(type, static t => new Lazy<CopyPlan>(() => new CopyPlan(t), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     /// <summary>Whether the plan of the class was worked out already.</summary>
-    public static bool IsCompiled(Type type) => Plans.ContainsKey(type);
+    public static bool IsCompiled(Type type) => Plans.TryGetValue(type, out var plan) && plan.IsValueCreated;
 
     /// <summary>A new instance as its parameterless constructor makes it (zeroed when it has none).</summary>
     public object Create() => construct is null ? RuntimeHelpers.GetUninitializedObject(type) : construct();
