@@ -51,7 +51,8 @@ def main(program):
     data = tempfile.mkdtemp(prefix="mossbell-window-input-")
     window = Window(program, data)
     try:
-        gate = window.until(lambda l: l["scene"] == "AgeGateScene" and "AgeSliderHandle" in l["elements"], "age gate")
+        # The gate's panel grows in as it opens; the drag starts once it holds still, on the handle's settled place.
+        gate = window.still(lambda l: l["scene"] == "AgeGateScene" and "AgeSliderHandle" in l["elements"], "age gate", quiet=1.5)
         track, handle = gate["elements"]["AgeSlider"], gate["elements"]["AgeSliderHandle"]
         across = (AGE - track["min"]) / (track["max"] - track["min"])
         target = (track["x"] + track["width"] * across, track["y"] + track["height"] / 2)
