@@ -19,13 +19,13 @@ public static class CopyPreparation
     private static readonly ConcurrentDictionary<Type, bool> PreparedCode = new();
 
     /// <summary>
-    /// Readies the code of a class's own methods (and of its bases' below the engine's) before the
-    /// first call: precompiled code is bound and the types it names are loaded, which otherwise
-    /// happens, method by method, at the first call.
+    /// Readies the code of a class's own methods, and of its base classes' up to
+    /// <see cref="Component"/>, before their first call: precompiled code is bound and the types it
+    /// names are loaded, which otherwise happens, method by method, at the first call.
     /// </summary>
     public static void PrepareCode(Type type)
     {
-        for (var t = type; t is not null && t.Assembly != typeof(CopyPreparation).Assembly && PreparedCode.TryAdd(t, true); t = t.BaseType)
+        for (var t = type; t is not null && t != typeof(Component) && t != typeof(object) && PreparedCode.TryAdd(t, true); t = t.BaseType)
         {
             foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
