@@ -22,7 +22,7 @@ public sealed class LevelLimitsTests
     }
 
     private static LevelSummary Level(string id, int place, bool infinite, int objectives, float neighbours, float cover) =>
-        new(id, 0, place, infinite, objectives, neighbours, cover, 0.5f, "Teddy at (0, 0)", 0.5f, 0.2f, 0.1f, 0.9f, 1.1f, 30, []);
+        new(id, 0, place, infinite, objectives, neighbours, cover, 0.5f, "Teddy at (0, 0)", 0.5f, 0.2f, 0.1f, 0.9f, 1.1f, 30, 0.05f, []);
 
     [Fact]
     public void A_world_that_ramps_within_every_limit_passes()

@@ -28,6 +28,7 @@ internal sealed class LevelMeasure(LevelLibrary library, TexturePixels pixels)
     public (List<ObjectiveMeasure> Objectives, HashSet<string> Drawn) Play(SceneObject template, int seed)
     {
         var controller = template.GetComponent<LevelController>()!;
+        var bounds = (Min: new Vector2(controller.boundMinX, controller.boundMinY), Max: new Vector2(controller.boundMaxX, controller.boundMaxY));
         var min = new Vector2(controller.boundMinX - 2, controller.boundMinY - 2);
         var max = new Vector2(controller.boundMaxX + 2, controller.boundMaxY + 2);
         var size = (max - min) * PixelsPerUnit;
@@ -51,7 +52,9 @@ internal sealed class LevelMeasure(LevelLibrary library, TexturePixels pixels)
             if (container.CanBeFound() && FindQuad(raster, camera, container.CurrentItem!) is { } quad)
             {
                 var at = container.Transform.Position;
-                measured.Add(Measure(raster, quad, container.CurrentItem!.Name, new Vector2(at.X, at.Y)));
+                var position = new Vector2(at.X, at.Y);
+                var measure = Measure(raster, quad, container.CurrentItem!.Name, position);
+                measured.Add(measure with { AtOpening = controller.ForceFocus is null && OpeningView.Shows(bounds.Min, bounds.Max, position) });
             }
         }
         return (measured, drawn);

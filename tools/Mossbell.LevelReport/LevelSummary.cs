@@ -20,6 +20,7 @@ internal sealed record LevelSummary(
     float ScaleMin,
     float ScaleMax,
     float PixelsMin,
+    float StandOutShare,
     IReadOnlyList<string> OffTheme)
 {
     /// <summary>Cover between these shares is "hidden": found by searching, not at a glance, and still fair.</summary>
@@ -45,6 +46,7 @@ internal sealed record LevelSummary(
             scales.Count == 0 ? 1 : scales[0],
             scales.Count == 0 ? 1 : scales[^1],
             measures.Count == 0 ? 0 : measures.Min(m => m.Pixels),
+            StandOut(measures),
             offTheme);
     }
 
@@ -84,6 +86,21 @@ internal sealed record LevelSummary(
             return library.Items.WorldsOf(kind)?.Contains(world) == true;
         }
         return sprite is "map/shadow" or "map/puddle" || sprite == $"map/pond-{world}";
+    }
+
+    /// <summary>Of the objectives the opening view shows, over every play, the share that stands out at a glance.</summary>
+    private static float StandOut(List<ObjectiveMeasure> measures)
+    {
+        int shown = 0, loud = 0;
+        foreach (var m in measures)
+        {
+            if (m.AtOpening)
+            {
+                shown++;
+                loud += OpeningView.StandsOut(m) ? 1 : 0;
+            }
+        }
+        return shown == 0 ? 0 : loud / (float)shown;
     }
 
     private static string Describe(ObjectiveMeasure m) => $"{m.Kind} at ({m.Position.X:0.##}, {m.Position.Y:0.##})";
