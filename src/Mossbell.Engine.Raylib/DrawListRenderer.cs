@@ -18,6 +18,7 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts) :
     private const int QuadsPerCheck = 1024;
 
     private readonly Utf8TextCache text = new();
+    private readonly GlyphRun glyphs = new();
     private uint boundTexture;
     private int textureChanges;
     private bool clipping;
@@ -184,17 +185,17 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts) :
         // The anchor is the bottom of the text box; raylib places a run by its top-left.
         var topLeft = new Vector2(left, screenHeight - c.P0.Y - c.Size);
         var style = c.TextStyle;
-        var glyphs = c.Text.AsSpan(c.Start, c.Length);
+        glyphs.Set(font, c.Text.AsSpan(c.Start, c.Length), c.Size);
         if (style.ShadowColor.A > 0 && style.ShadowOffset != Vector2.Zero)
         {
             var offset = new Vector2(style.ShadowOffset.X, -style.ShadowOffset.Y);
-            GlyphRun.Draw(font, glyphs, topLeft + offset, c.Size, ToRaylib(style.ShadowColor));
+            glyphs.Draw(topLeft + offset, ToRaylib(style.ShadowColor));
         }
         if (style.OutlineColor.A > 0 && style.OutlineWidth > 0)
         {
-            DrawOutline(font, glyphs, topLeft, c.Size, style.OutlineWidth, ToRaylib(style.OutlineColor));
+            DrawOutline(topLeft, style.OutlineWidth, ToRaylib(style.OutlineColor));
         }
-        GlyphRun.Draw(font, glyphs, topLeft, c.Size, ToRaylib(c.Color));
+        glyphs.Draw(topLeft, ToRaylib(c.Color));
     }
 
     private unsafe float Measure(Raylib_cs.Font font, string value, int start, int length, float size)
@@ -206,14 +207,14 @@ internal sealed class DrawListRenderer(TextureCache textures, FontCache fonts) :
     }
 
     /// <summary>An outline from eight copies around the run; at game sizes it reads as a solid rim.</summary>
-    private static void DrawOutline(Raylib_cs.Font font, ReadOnlySpan<char> glyphs, Vector2 topLeft, float size, float width, RaylibColor color)
+    private void DrawOutline(Vector2 topLeft, float width, RaylibColor color)
     {
         const float diagonal = 0.7071f;
         ReadOnlySpan<float> dx = [1, diagonal, 0, -diagonal, -1, -diagonal, 0, diagonal];
         ReadOnlySpan<float> dy = [0, diagonal, 1, diagonal, 0, -diagonal, -1, -diagonal];
         for (var i = 0; i < dx.Length; i++)
         {
-            GlyphRun.Draw(font, glyphs, topLeft + new Vector2(dx[i] * width, dy[i] * width), size, color);
+            glyphs.Draw(topLeft + new Vector2(dx[i] * width, dy[i] * width), color);
         }
     }
 

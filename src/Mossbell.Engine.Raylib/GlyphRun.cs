@@ -9,9 +9,10 @@ namespace Mossbell.Engine.Raylib;
 /// Draws one line of text as raylib's own text drawing places it (the same glyph rectangles,
 /// texture coordinates and advances, worked out in the same order, so the same pixels), but hands
 /// the whole run to rlgl between one begin and end instead of one call per glyph, and reads the
-/// string without a copy.
+/// string without a copy. The glyphs are looked up once per run, for its shadow, outline copies
+/// and face alike.
 /// </summary>
-internal static class GlyphRun
+internal sealed class GlyphRun
 {
     /// <summary>Raylib's gap between the lines of a text that holds line breaks.</summary>
     private const float LineSpacing = 2;
@@ -22,7 +23,30 @@ internal static class GlyphRun
     // Glyphs handed to rlgl between two checks of its buffer's room: well under the 8,192 quads it holds.
     private const int GlyphsPerCheck = 1024;
 
-    public static unsafe void Draw(RaylibFont font, ReadOnlySpan<char> text, Vector2 topLeft, float size, RaylibColor color)
+    private RaylibFont font;
+    private float size;
+
+    // Each character's codepoint and the index of its glyph in the font.
+    private (int Codepoint, int Glyph)[] glyphs = new (int, int)[64];
+    private int count;
+
+    /// <summary>Looks the text's glyphs up in the font, for the draws that follow.</summary>
+    public void Set(RaylibFont font, ReadOnlySpan<char> text, float size)
+    {
+        this.font = font;
+        this.size = size;
+        if (glyphs.Length < text.Length)
+        {
+            glyphs = new (int, int)[Math.Max(text.Length, glyphs.Length * 2)];
+        }
+        count = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            glyphs[count++] = (rune.Value, IndexOf(font, rune.Value));
+        }
+    }
+
+    public unsafe void Draw(Vector2 topLeft, RaylibColor color)
     {
         var scale = size / font.BaseSize;
         var padding = (float)font.GlyphPadding;
@@ -30,17 +54,16 @@ internal static class GlyphRun
         var offsetX = 0f;
         var offsetY = 0f;
         var drawn = 0;
-        Begin(font, color, Math.Min(text.Length, GlyphsPerCheck));
-        foreach (var rune in text.EnumerateRunes())
+        Begin(font, color, Math.Min(count, GlyphsPerCheck));
+        for (var i = 0; i < count; i++)
         {
-            var codepoint = rune.Value;
+            var (codepoint, index) = glyphs[i];
             if (codepoint == '\n')
             {
                 offsetY += size + LineSpacing;
                 offsetX = 0f;
                 continue;
             }
-            var index = IndexOf(font, codepoint);
             var glyph = font.Glyphs[index];
             var rec = font.Recs[index];
             if (codepoint != ' ' && codepoint != '\t')
