@@ -17,7 +17,7 @@ public sealed class LevelLimitsTests
             levels.Add(Level($"w0-i{i:00}", i, true, 28, 10, 0.25f));
         }
         // The tutorial is easy: open ground, little cover, items that stand out.
-        levels[0] = levels[0] with { Neighbours = 2, CoverMean = 0.02f, CoverMax = 0.1f, HiddenShare = 0, Contrast = 0.3f };
+        levels[0] = levels[0] with { Neighbours = 2, CoverMean = 0.02f, CoverMax = 0.1f, HiddenShare = 0, Contrast = 0.3f, StandOutShare = 0.5f };
         return levels;
     }
 
@@ -36,6 +36,7 @@ public sealed class LevelLimitsTests
         ["few tucked in"] = ("w0-l05", l => l with { HiddenShare = 0.3f }),
         ["one buried"] = ("w0-l07", l => l with { CoverMax = 0.72f }),
         ["one stands out"] = ("w0-l02", l => l with { Contrast = 0.3f }),
+        ["seen at a glance"] = ("w0-l08", l => l with { StandOutShare = 0.2f }),
         ["one invisible"] = ("w0-l00", l => l with { ContrastLow = 0.01f }),
         ["one too small"] = ("w0-l00", l => l with { PixelsMin = 20 }),
         ["one out of scale"] = ("w0-l04", l => l with { ScaleMax = 1.6f }),
@@ -51,6 +52,7 @@ public sealed class LevelLimitsTests
     [InlineData("few tucked in", "w0-l05: 30 % of objectives are 15 %-60 % covered")]
     [InlineData("one buried", "w0-l07: Teddy at (0, 0) is 72 % covered")]
     [InlineData("one stands out", "w0-l02: the median objective stands out from its surroundings by 0.30")]
+    [InlineData("seen at a glance", "w0-l08: 20 % of the objectives in the opening view stand out at a glance")]
     [InlineData("one invisible", "w0-l00: a tenth of objectives are within 0.010 of their surroundings' colour")]
     [InlineData("one too small", "w0-l00: an objective is 20 px on screen")]
     [InlineData("one out of scale", "w0-l04: objectives drawn at 0.90-1.60 of the scale around them")]

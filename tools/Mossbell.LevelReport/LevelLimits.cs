@@ -5,7 +5,8 @@ namespace Mossbell.LevelReport;
 /// the median objective has company, and at least four in ten are tucked in (partly covered).
 /// Everywhere, no objective is buried or too small to see at the default zoom, nothing is off its
 /// world's theme and nothing is drawn out of scale. Objectives take on the colours around them
-/// after a world's first level, yet the faintest of them still part from their ground. Each world gets harder over its twelve
+/// after a world's first level, yet the faintest of them still part from their ground, and few of
+/// those the level opens on can be pointed at in a glance. Each world gets harder over its twelve
 /// levels, its infinite levels sit at the top, and the tutorial stays easy.
 /// </summary>
 internal static class LevelLimits
@@ -18,6 +19,7 @@ internal static class LevelLimits
     public const float MaxScale = 1.4f;
     public const float MaxMedianContrast = 0.24f;
     public const float MinLowContrast = 0.03f;
+    public const float MaxStandOut = 0.15f;
     public const float TutorialMaxCover = 0.3f;
     public const int TutorialMaxObjectives = 6;
 
@@ -63,6 +65,10 @@ internal static class LevelLimits
         if (searched && level.Contrast > MaxMedianContrast)
         {
             failures.Add($"{level.Id}: the median objective stands out from its surroundings by {level.Contrast:0.00} (at most {MaxMedianContrast:0.00})");
+        }
+        if (searched && level.StandOutShare > MaxStandOut)
+        {
+            failures.Add($"{level.Id}: {level.StandOutShare:P0} of the objectives in the opening view stand out at a glance (at most {MaxStandOut:P0})");
         }
         if (level.ContrastLow < MinLowContrast)
         {

@@ -25,6 +25,12 @@ internal sealed partial class MapComposition
 
     private const float TutorialMaxCover = 0.1f;
 
+    /// <summary>A spot covered less than this after its dressing stands in the open, so it gets a clump of look-alikes.</summary>
+    private const float OpenCover = 0.1f;
+
+    /// <summary>Extra look-alikes around a spot in the open: enough that the eye has to sort them.</summary>
+    private const int OpenClump = 4;
+
     /// <summary>
     /// The share of an item's picture hidden by what is drawn over it (and by the extra piece when one
     /// is given): on average over the kinds of the spot's size, and for the kind it hides most.
@@ -111,7 +117,10 @@ internal sealed partial class MapComposition
         return true;
     }
 
-    /// <summary>Every spot, in random order, gets its litter, looking like what it may show; some that stand in the open get a piece in front.</summary>
+    /// <summary>
+    /// Every spot, in random order, gets its litter, looking like what it may show; some that stand
+    /// in the open get a piece in front, and those still in the open after that a clump around them.
+    /// </summary>
     private void DressSpots()
     {
         foreach (var i in Enumerable.Range(0, spots.Count).OrderBy(_ => rng.Next()).ToList())
@@ -122,7 +131,12 @@ internal sealed partial class MapComposition
             {
                 Screen(spot, looks);
             }
-            for (var k = 0; k < plan.LitterPerSpot; k++)
+            var pieces = plan.LitterPerSpot;
+            if (!plan.IsTutorial && Cover(spot.Center, spot.Size, spot.Order).Typical < OpenCover)
+            {
+                pieces += OpenClump;
+            }
+            for (var k = 0; k < pieces; k++)
             {
                 Scatter(spot, looks);
             }

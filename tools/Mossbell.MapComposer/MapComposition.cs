@@ -337,6 +337,32 @@ internal sealed partial class MapComposition
         {
             LayClump();
         }
+        LayLandmarks();
+    }
+
+    /// <summary>Map area, in square units, that holds one landmark.</summary>
+    private const float AreaPerLandmark = 240;
+
+    /// <summary>A few landmarks, each alone, spread over the map.</summary>
+    private void LayLandmarks()
+    {
+        if (theme.Landmarks.Length == 0)
+        {
+            return;
+        }
+        var count = (int)MathF.Round(plan.Width * plan.Height / AreaPerLandmark);
+        for (var l = 0; l < count; l++)
+        {
+            var picture = content.Picture(theme.Landmarks[l % theme.Landmarks.Length]);
+            for (var attempt = 0; attempt < 10; attempt++)
+            {
+                var foot = new Vector2(Range(-halfW + 1, halfW - 1), Range(-halfH + 0.5f, halfH - 2));
+                if (TryStand(picture, foot, Range(0.9f, 1.05f), Role.Prop, flip: rng.Next(2) == 0))
+                {
+                    break;
+                }
+            }
+        }
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ internal sealed record SetPieceScene(
     {
         0 =>
         [
-            new("fenced field", SceneSite.Anywhere, ["fence-rail"], 2, 3, -0.1f, ["cabbage", "grass-sheaf", "flower-sunflower"], ["hay-bales", "crate-stack", "mailbox"], 210),
+            new("fenced field", SceneSite.Anywhere, ["fence-rail"], 2, 3, -0.1f, ["cabbage", "grass-sheaf", "flower-sunflower"], ["hay-bales", "crate-stack", "bush-herb"], 210),
             new("garden bed", SceneSite.Anywhere, ["hedge"], 1, 2, -0.05f, ["flower-tulip", "flower-rose", "flower-hyacinth", "flower-blossom"], ["fence-picket", "bush-herb"], 190),
             new("picket garden", SceneSite.Anywhere, ["fence-picket"], 1, 3, -0.05f, ["cabbage", "flower-rose", "bush-herb"], ["hedge", "tree-blossom"], 260),
             new("barn yard", SceneSite.Anywhere, ["hay-bales"], 1, 2, 0.3f, ["barn"], ["crate-stack", "fence-rail", "grass-sheaf"], 380),
@@ -47,10 +47,10 @@ internal sealed record SetPieceScene(
         _ =>
         [
             new("cabin yard", SceneSite.Anywhere, ["fence-picket", "fence-rail"], 2, 3, -0.1f, ["house", "hut"], ["log-pile", "snowbank"], 200),
-            new("sled rack", SceneSite.Anywhere, ["sled-rack"], 1, 1, 0, ["tree-pine"], ["snowbank", "gift", "snowman"], 230),
-            new("drifts", SceneSite.Anywhere, ["snowbank"], 1, 3, 0.05f, ["tree-pine", "tree-festive"], ["rock", "gift"], 170),
+            new("sled rack", SceneSite.Anywhere, ["sled-rack"], 1, 1, 0, ["tree-pine"], ["snowbank", "log-pile", "rock"], 230),
+            new("drifts", SceneSite.Anywhere, ["snowbank"], 1, 3, 0.05f, ["tree-pine", "tree-festive"], ["rock", "log-pile"], 170),
             new("woodpile", SceneSite.Anywhere, ["log-pile"], 1, 2, 0.1f, ["hut"], ["snowbank", "sled-rack"], 300),
-            new("wash day", SceneSite.Anywhere, ["laundry-line"], 1, 1, 0, [], ["snowbank", "gift"], 420),
+            new("wash day", SceneSite.Anywhere, ["laundry-line"], 1, 1, 0, [], ["snowbank", "log-pile"], 420),
         ],
     };
 }

@@ -11,6 +11,8 @@ internal enum WaterStyle
 /// <summary>
 /// The look of one world's maps: its tiles, its water, the decorations it builds from (by catalogue
 /// id), the item groups that suit the spots beside each kind of decoration, and who walks about.
+/// <see cref="Landmarks"/> are loud pictures a map shows only here and there, one at a time, so
+/// they mark a place instead of filling it.
 /// </summary>
 internal sealed record WorldTheme(
     int World,
@@ -20,6 +22,7 @@ internal sealed record WorldTheme(
     string[] Props,
     string[] FlatBits,
     string[] Litter,
+    string[] Landmarks,
     string[] Backdrop,
     string[] WaterThings,
     string[] Walkers,
@@ -41,9 +44,10 @@ internal sealed record WorldTheme(
         new(0, WaterStyle.Pond,
             Buildings: ["house", "house-garden", "houses", "barn", "house", "church"],
             Trees: ["tree-oak", "tree-oak", "tree-blossom", "bush-herb"],
-            Props: ["flower-tulip", "flower-rose", "flower-sunflower", "flower-blossom", "flower-hyacinth", "grass-sheaf", "bush-herb", "rock", "mailbox", "cabbage", "shamrock"],
+            Props: ["flower-tulip", "flower-rose", "flower-sunflower", "flower-blossom", "flower-hyacinth", "grass-sheaf", "bush-herb", "rock", "cabbage", "shamrock"],
             FlatBits: ["leaf-drift", "shamrock", "leaf-drift", "map/puddle"],
             Litter: ["shamrock", "cabbage", "cricket", "flower-blossom", "flower-tulip", "shamrock"],
+            Landmarks: ["mailbox"],
             Backdrop: [],
             WaterThings: ["flower-lotus", "swan"],
             Walkers: ["deco/dove", "deco/bird", "item/goat", "item/hen"],
@@ -57,8 +61,9 @@ internal sealed record WorldTheme(
             Props: ["beach-umbrella", "flag", "pirate-flag", "rock", "coral", "flower-hibiscus", "flamingo", "coral"],
             FlatBits: ["map/puddle", "coral", "map/puddle"],
             Litter: ["rope", "market-bags", "coral", "flower-hibiscus", "rope"],
+            Landmarks: [],
             Backdrop: [],
-            WaterThings: ["sailboat", "ferry", "ship", "cruise-ship", "speedboat", "whale", "dolphin", "swan"],
+            WaterThings: ["sailboat", "speedboat", "sailboat", "whale", "dolphin", "swan"],
             Walkers: ["deco/flamingo", "item/dog", "item/cat", "item/duck"],
             BuildingGroups: ["kitchen", "home", "tools", "stationery", "music", "clothes", "sea"],
             TreeGroups: ["fruit", "sea", "toys", "animals"],
@@ -70,19 +75,22 @@ internal sealed record WorldTheme(
             Props: ["mushroom-red", "mushroom-brown", "flower-wilted", "flower-sunflower", "grass-sheaf", "bush-herb", "rock", "fire-ring", "leaf-drift", "leaf-fallen"],
             FlatBits: ["leaf-maple", "paw-prints", "leaf-fallen"],
             Litter: ["beetle", "mushroom-red", "mushroom-brown", "flower-wilted", "leaf-drift"],
+            Landmarks: [],
             Backdrop: [],
             WaterThings: ["flower-lotus"],
             Walkers: ["deco/bird", "item/rabbit", "item/dog", "item/fox"],
             BuildingGroups: ["kitchen", "tools", "home", "music", "stationery", "forest", "animals"],
             TreeGroups: ["forest", "animals", "fruit", "food"],
             PropGroups: ["forest", "food", "animals", "tools", "fruit", "garden"]),
-        // Snow: a winter village under the mountains, cabins with fenced yards, sled racks and drifts.
+        // Snow: a winter village under the mountains, cabins with fenced yards, sled racks and drifts;
+        // its ground is drifts, firewood and tracks, with a snowman or a postbox here and there.
         new(3, WaterStyle.Pond,
             Buildings: ["houses", "house", "church", "hut", "hut", "cable-car"],
             Trees: ["tree-pine", "tree-pine", "tree-festive"],
-            Props: ["snowman", "snowman-melting", "rock", "postbox", "skier", "dove"],
-            FlatBits: ["paw-prints", "footprints", "map/puddle"],
-            Litter: ["gift", "laundry", "dove", "gift"],
+            Props: ["snowbank", "rock", "log-pile", "snowbank", "rock", "skier"],
+            FlatBits: ["paw-prints", "footprints", "footprints", "map/puddle"],
+            Litter: ["snowbank", "log-pile", "snowbank", "log-pile", "gift", "laundry"],
+            Landmarks: ["snowman", "postbox", "snowman-melting"],
             Backdrop: ["mountain-snow"],
             WaterThings: [],
             Walkers: ["item/fox", "item/horse", "deco/dove", "item/penguin"],
