@@ -103,6 +103,12 @@ internal static class MenuParts
     /// </summary>
     private const float PopupMinWidth = 440;
 
+    /// <summary>How far in from a scrolling body's edge its cue's fade reaches.</summary>
+    private const float CueHeight = 56;
+
+    /// <summary>The size of the round arrow on a scrolling body's cue.</summary>
+    private const float CueArrowSize = 40;
+
     /// <summary>The body's least height before the popup shrinks as a whole rather than scroll a sliver.</summary>
     private const float MinBodyHeight = 120;
 
@@ -163,11 +169,15 @@ internal static class MenuParts
         return new PopupParts(panel.Owner, header.Owner, list, footer.Owner);
     }
 
-    /// <summary>A body that scrolls a column of rows; returns the column.</summary>
+    /// <summary>A body that scrolls a column of rows, with a cue at each edge more rows lie beyond; returns the column.</summary>
     private static SceneObject ScrollingBody(UiBuilder ui, SceneObject frame, PopupLayout layout)
     {
         var body = ui.ScrollView(frame, "Body");
         layout.Body = body.Owner.AddComponent<ScrollBody>();
+        var cue = body.Owner.AddComponent<ScrollCue>();
+        cue.View = body;
+        cue.Above = MoreCue(ui, body.Owner, "MoreAbove", above: true);
+        cue.Below = MoreCue(ui, body.Owner, "MoreBelow", above: false);
         var column = body.Content!.Owner.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 10;
         column.Padding = new Padding(40, 40, 4, 12);
@@ -176,6 +186,29 @@ internal static class MenuParts
         column.ControlChildHeight = true;
         column.ExpandChildHeight = false;
         return column.Owner;
+    }
+
+    /// <summary>
+    /// One edge's sign that the body goes on: the panel's colour fading in over the rows there and
+    /// a small round arrow pointing that way. Nothing in it takes a tap, so the rows under it stay pressable.
+    /// </summary>
+    private static SceneObject MoreCue(UiBuilder ui, SceneObject body, string name, bool above)
+    {
+        var edge = new Vector2(0.5f, above ? 1 : 0);
+        var cue = ui.Rect(body, name);
+        cue.AnchorMin = new Vector2(0, edge.Y);
+        cue.AnchorMax = new Vector2(1, edge.Y);
+        cue.Pivot = edge;
+        cue.SizeDelta = new Vector2(0, CueHeight);
+        ui.EdgeFade(cue.Owner, edge, ui.Palette.Panel.WithAlpha(0.95f));
+        var badge = ui.Image(cue.Owner, "Arrow", "ui/circle", ui.Palette.Button);
+        badge.Rect.Pin(edge, new Vector2(CueArrowSize), new Vector2(0, above ? -4 : 4));
+        var icon = ui.Image(badge.Owner, "Icon", "ui/locator-arrow", Color.White);
+        icon.Rect.Center(new Vector2(CueArrowSize * 0.6f));
+        // The arrow sprite points right; turned to point up or down.
+        icon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, above ? MathF.PI / 2 : -MathF.PI / 2);
+        cue.Owner.SetActive(false);
+        return cue.Owner;
     }
 
     /// <summary>A body holding a picture of a fixed size, shrunk evenly to the room it is given; returns the picture's layer.</summary>

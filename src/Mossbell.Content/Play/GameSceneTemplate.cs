@@ -162,16 +162,7 @@ public static class GameSceneTemplate
         cue.Pivot = side;
         cue.SizeDelta = new Vector2(CueWidth, -2 * StripPadding);
         cue.AnchoredPosition = new Vector2(left ? StripPadding : -StripPadding, 0);
-        const int bands = 8;
-        for (var i = 0; i < bands; i++)
-        {
-            // Solid at the strip's edge, clear towards its middle.
-            var band = ui.Image(cue.Owner, "Fade " + i, "ui/pixel", ui.Palette.Panel.WithAlpha(0.95f * (bands - i) / bands));
-            band.PreserveAspect = false;
-            band.Rect.AnchorMin = new Vector2(left ? (float)i / bands : 1 - (float)(i + 1) / bands, 0);
-            band.Rect.AnchorMax = new Vector2(left ? (float)(i + 1) / bands : 1 - (float)i / bands, 1);
-            band.Rect.SizeDelta = Vector2.Zero;
-        }
+        ui.EdgeFade(cue.Owner, side, ui.Palette.Panel.WithAlpha(0.95f));
         var arrow = ui.Button(cue.Owner, "Arrow", "", ButtonSkin.White);
         arrow.Owner.Find("Label")!.SetActive(false);
         ((Image)arrow.TargetGraphic!).Sprite = ui.Assets.Sprite("ui/circle");

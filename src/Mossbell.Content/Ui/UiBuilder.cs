@@ -92,6 +92,27 @@ public sealed class UiBuilder(AssetLibrary assets)
         return image;
     }
 
+    /// <summary>
+    /// Bands of a colour across a rect, solid at one edge (<paramref name="edge"/>: (0, y) left,
+    /// (1, y) right, (x, 0) bottom, (x, 1) top) and clear at the other, so what scrolls under it
+    /// fades out there.
+    /// </summary>
+    public void EdgeFade(SceneObject parent, Vector2 edge, Color color, int bands = 8)
+    {
+        var axis = edge.X is 0 or 1 && edge.Y is > 0 and < 1 ? 0 : 1;
+        var fromHigh = edge[axis] == 1;
+        for (var i = 0; i < bands; i++)
+        {
+            var band = Image(parent, "Fade " + i, "ui/pixel", color.WithAlpha(color.A * (bands - i) / bands));
+            band.PreserveAspect = false;
+            var near = fromHigh ? 1 - (float)(i + 1) / bands : (float)i / bands;
+            var far = fromHigh ? 1 - (float)i / bands : (float)(i + 1) / bands;
+            band.Rect.AnchorMin = axis == 0 ? new Vector2(near, 0) : new Vector2(0, near);
+            band.Rect.AnchorMax = axis == 0 ? new Vector2(far, 1) : new Vector2(1, far);
+            band.Rect.SizeDelta = Vector2.Zero;
+        }
+    }
+
     /// <summary>A 9-slice picture (tracks, bars, panels) stretched to its rect.</summary>
     public Image Sliced(SceneObject parent, string name, string sprite, Color? color = null)
     {

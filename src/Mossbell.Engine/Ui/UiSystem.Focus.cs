@@ -100,12 +100,30 @@ public sealed partial class UiSystem
         }
     }
 
-    // The keys took over from the pad's cursor: it hides, so A presses what has the focus.
+    // The keys took over from the pad's cursor: it hides, so A presses what has the focus, and a
+    // row of a scrolling list scrolls into view.
     private void FocusFromKeys(IFocusable control)
     {
         app.Cursor.Hide();
         ringShown = true;
         Focus(control);
+        if (control is Component { Owner: var owner } && owner.GetComponent<UiRect>() is { } rect && ScrollViewAround(owner) is { } scroll)
+        {
+            scroll.BringIntoView(rect);
+        }
+    }
+
+    /// <summary>The nearest scroll view whose content holds the object, or none.</summary>
+    private static ScrollView? ScrollViewAround(SceneObject obj)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } scroll)
+            {
+                return scroll;
+            }
+        }
+        return null;
     }
 
     private int IndexOfFocused()

@@ -46,7 +46,7 @@ public sealed partial class UiSystem
             var a = canvas.WorldToScreen(targetCorners[0]);
             var b = canvas.WorldToScreen(targetCorners[2]);
             var screen = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-            if (IsOnTop(obj, screen.Center))
+            if (IsReachable(obj, canvas, screen))
             {
                 results.Add(new UiTarget(control, screen, rank));
             }
@@ -66,6 +66,34 @@ public sealed partial class UiSystem
         }
         return obj.GetComponent<Slider>() is { IsActiveAndEnabled: true, Interactable: true } slider
             && OpacityGroup.AllowsInteraction(obj) ? slider : null;
+    }
+
+    /// <summary>
+    /// On top at its centre; or, for a row of a scrolling list whose centre the list's edges cut
+    /// off, the list itself on top where the row comes nearest, so the keys can move the focus to
+    /// it and scroll it into view.
+    /// </summary>
+    private bool IsReachable(SceneObject obj, Canvas canvas, Rect screen)
+    {
+        if (IsOnTop(obj, screen.Center))
+        {
+            return true;
+        }
+        if (ScrollViewAround(obj) is not { } scroll || (scroll.Viewport ?? scroll.Owner.GetComponent<UiRect>()) is not { } viewRect)
+        {
+            return false;
+        }
+        viewRect.GetWorldCorners(targetCorners);
+        var a = canvas.WorldToScreen(targetCorners[0]);
+        var b = canvas.WorldToScreen(targetCorners[2]);
+        var view = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        if (view.Contains(screen.Center))
+        {
+            // Shown there and still covered: by an overlay, not by the list's edge.
+            return false;
+        }
+        var nearest = Vector2.Clamp(screen.Center, view.Min + Vector2.One, view.Max - Vector2.One);
+        return IsOnTop(scroll.Owner, nearest);
     }
 
     // The topmost thing under the point belongs to the control (its own graphic or one of its children's).

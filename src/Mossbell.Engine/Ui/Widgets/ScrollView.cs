@@ -36,6 +36,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Raised with the normalized position whenever the content moved.</summary>
     public SceneEvent<Vector2> OnValueChanged = new();
 
+    /// <summary>How close to the content's end, in canvas units, a rect brought into view brings that end along (a list's padding).</summary>
+    private const float EndMargin = 32;
+
     private Vector2 velocity;
     private Vector2 pointerStart;
     private Vector2 contentStart;
@@ -66,6 +69,63 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
             SetNormalized(0, value.X);
             SetNormalized(1, value.Y);
         }
+    }
+
+    /// <summary>
+    /// How far the content runs past the view on an axis: beyond its low end (left or bottom) and
+    /// beyond its high end (right or top), in the viewport's units; both 0 when all of it shows.
+    /// </summary>
+    public (float Low, float High) Beyond(int axis)
+    {
+        var view = ViewRect;
+        var content = ContentBounds(Vector2.Zero);
+        return (MathF.Max(0, view.Min[axis] - content.Min[axis]), MathF.Max(0, content.Max[axis] - view.Max[axis]));
+    }
+
+    /// <summary>
+    /// Scrolls just far enough that a rect inside the content shows whole (its top, where it is
+    /// taller than the view), so a row the keys or the pad moved the focus to comes into view.
+    /// </summary>
+    public void BringIntoView(UiRect target)
+    {
+        if (Content is null || ViewportRect is not { } viewport)
+        {
+            return;
+        }
+        LayOutContent();
+        StopMovement();
+        var toViewport = target.Transform.LocalToWorld * viewport.Transform.WorldToLocal;
+        var r = target.Rect;
+        var a = Vector3.Transform(new Vector3(r.Min, 0), toViewport);
+        var b = Vector3.Transform(new Vector3(r.Max, 0), toViewport);
+        var min = new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y));
+        var max = new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        var view = ViewRect;
+        var content = ContentBounds(Vector2.Zero);
+        var delta = Vector2.Zero;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            if (axis == 0 ? !Horizontal : !Vertical)
+            {
+                continue;
+            }
+            // Only a margin past the rect before the content ends: show that end whole too.
+            var low = content.Min[axis] >= min[axis] - EndMargin ? content.Min[axis] : min[axis];
+            var high = content.Max[axis] <= max[axis] + EndMargin ? content.Max[axis] : max[axis];
+            // Past the high end moves the content back towards it; the high end wins when both are out.
+            var move = low < view.Min[axis] ? view.Min[axis] - low : 0;
+            if (high > view.Max[axis])
+            {
+                move = view.Max[axis] - high;
+            }
+            delta = axis == 0 ? delta with { X = move } : delta with { Y = move };
+        }
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
+        var position = Content.AnchoredPosition + delta;
+        Move(position + Offset(delta));
     }
 
     /// <summary>Stops any glide or spring at once.</summary>
