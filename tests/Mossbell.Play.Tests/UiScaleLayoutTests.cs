@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossbell.Engine;
+using Mossbell.Engine.Input;
 using Mossbell.Engine.Runtime;
 using Mossbell.Engine.Scene;
 using Mossbell.Engine.Ui;
@@ -207,6 +208,44 @@ public sealed class UiScaleLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(SceneNames.Settings)]
+    [InlineData(SceneNames.Pause)]
+    [InlineData(SceneNames.Shop)]
+    public void A_scrolling_popup_cues_the_rows_below_and_tab_walks_its_rows_in_order_each_scrolled_into_view(string place)
+    {
+        var session = OpenSession(1.5f, 1280, 720, place, data.Path);
+        var app = session.App;
+        var cue = ManagerSystem.SceneManager.CurrentOverlaySceneController!.Owner.GetComponentInChildren<ScrollCue>()!;
+        var viewport = ScreenBox(cue.View.Viewport!);
+        Assert.True(cue.MoreBelow && !cue.MoreAbove, $"{place} at its top: more below {cue.MoreBelow}, more above {cue.MoreAbove}");
+
+        // The body's controls in the order the column holds them; the shop's rows are only pressable with coins enough.
+        var rows = cue.View.Content!.Owner.GetComponentsInChildren<Component>()
+            .Where(c => c is Button { IsInteractable: true } or Slider { Interactable: true }).ToList();
+        var walked = new List<Component>();
+        for (var i = 0; i < 40 && walked.Count < rows.Count; i++)
+        {
+            session.Input.FromNow().KeyTap(Key.Tab);
+            session.Run(6);
+            var focused = Assert.IsAssignableFrom<Component>(app.Ui.Focused);
+            if (!rows.Contains(focused))
+            {
+                continue;
+            }
+            var box = ScreenBox(focused.Owner.GetComponent<UiRect>()!);
+            Assert.True(box.Y >= viewport.Y - 1 && box.YMax <= viewport.YMax + 1, $"{focused.Owner.Name} {box} focused outside the body {viewport} on {place}");
+            walked.Add(focused);
+        }
+        Assert.Equal(rows, walked);
+        Assert.Equal(rows.Count > 0, cue.MoreAbove);
+
+        // At the end of the scroll the cue below goes.
+        cue.View.VerticalNormalizedPosition = 0;
+        session.Run(2);
+        Assert.True(cue.MoreAbove && !cue.MoreBelow, $"{place} at its end: more above {cue.MoreAbove}, more below {cue.MoreBelow}");
+    }
+
     private static string Name(UiTarget target) => ((Component)target.Control).Owner.Name;
 
     /// <summary>The part of a control that shows: a row of a scrolling list is cut by the list's edges.</summary>
@@ -226,7 +265,10 @@ public sealed class UiScaleLayoutTests : IDisposable
         return box;
     }
 
-    private static App Open(float scale, int width, int height, string place, string dataPath)
+    private static App Open(float scale, int width, int height, string place, string dataPath) =>
+        OpenSession(scale, width, height, place, dataPath).App;
+
+    private static PlaySession OpenSession(float scale, int width, int height, string place, string dataPath)
     {
         var before = place == SceneNames.AgeGate
             ? new App(new HeadlessPlatform(width, height))
@@ -261,7 +303,7 @@ public sealed class UiScaleLayoutTests : IDisposable
         }
         var current = ManagerSystem.SceneManager.GetCurrentSceneName();
         Assert.True(current == place || ManagerSystem.SceneManager.CurrentOverlaySceneName == place, $"{place} is not open: {current}");
-        return session.App;
+        return session;
     }
 
     private static bool InsideClip(UiRect rect)

@@ -104,10 +104,13 @@ internal static class MenuParts
     private const float PopupMinWidth = 440;
 
     /// <summary>How far in from a scrolling body's edge its cue's fade reaches.</summary>
-    private const float CueHeight = 56;
+    private const float CueHeight = 44;
+
+    /// <summary>How far in from the body's sides its cue's fade stops.</summary>
+    private const float CueInset = 24;
 
     /// <summary>The size of the round arrow on a scrolling body's cue.</summary>
-    private const float CueArrowSize = 40;
+    private const float CueArrowSize = 36;
 
     /// <summary>The body's least height before the popup shrinks as a whole rather than scroll a sliver.</summary>
     private const float MinBodyHeight = 120;
@@ -199,10 +202,12 @@ internal static class MenuParts
         cue.AnchorMin = new Vector2(0, edge.Y);
         cue.AnchorMax = new Vector2(1, edge.Y);
         cue.Pivot = edge;
-        cue.SizeDelta = new Vector2(0, CueHeight);
+        // Within the panel's rounded border, which the body reaches under.
+        cue.SizeDelta = new Vector2(-2 * CueInset, CueHeight);
         ui.EdgeFade(cue.Owner, edge, ui.Palette.Panel.WithAlpha(0.95f));
+        // Astride the body's edge, in the gap to the title or the buttons, so it hides no row.
         var badge = ui.Image(cue.Owner, "Arrow", "ui/circle", ui.Palette.Button);
-        badge.Rect.Pin(edge, new Vector2(CueArrowSize), new Vector2(0, above ? -4 : 4));
+        badge.Rect.Pin(edge, new Vector2(CueArrowSize), new Vector2(0, (above ? 1 : -1) * CueArrowSize / 2));
         var icon = ui.Image(badge.Owner, "Icon", "ui/locator-arrow", Color.White);
         icon.Rect.Center(new Vector2(CueArrowSize * 0.6f));
         // The arrow sprite points right; turned to point up or down.

@@ -46,7 +46,7 @@ public sealed partial class UiSystem
     /// </summary>
     public void MoveFocus(bool forward)
     {
-        CollectTargets(focusTargets);
+        CollectFocusTargets(focusTargets);
         ReadingOrder.Sort(focusTargets);
         if (focusTargets.Count == 0)
         {
@@ -65,7 +65,7 @@ public sealed partial class UiSystem
     /// </summary>
     public void MoveFocus(Vector2 way)
     {
-        CollectTargets(focusTargets);
+        CollectFocusTargets(focusTargets);
         var at = IndexOfFocused();
         if (at < 0)
         {

@@ -37,7 +37,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     public SceneEvent<Vector2> OnValueChanged = new();
 
     /// <summary>How close to the content's end, in canvas units, a rect brought into view brings that end along (a list's padding).</summary>
-    private const float EndMargin = 32;
+    private const float EndMargin = 48;
 
     private Vector2 velocity;
     private Vector2 pointerStart;
