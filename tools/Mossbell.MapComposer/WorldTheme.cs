@@ -58,7 +58,7 @@ internal sealed record WorldTheme(
         new(1, WaterStyle.Sea,
             Buildings: ["hotel", "hut", "hut", "ferris-wheel"],
             Trees: ["tree-palm", "tree-palm", "flower-hibiscus"],
-            Props: ["beach-umbrella", "flag", "pirate-flag", "rock", "coral", "flower-hibiscus", "flamingo", "coral"],
+            Props: ["beach-umbrella", "flag", "pirate-flag", "rock", "coral", "flower-hibiscus", "flamingo", "rock"],
             FlatBits: ["map/puddle", "coral", "map/puddle"],
             Litter: ["rope", "market-bags", "coral", "flower-hibiscus", "rope"],
             Landmarks: [],
