@@ -212,7 +212,7 @@ public sealed class UiScaleLayoutTests : IDisposable
     [InlineData(SceneNames.Settings)]
     [InlineData(SceneNames.Pause)]
     [InlineData(SceneNames.Shop)]
-    public void A_scrolling_popup_cues_the_rows_below_and_tab_walks_its_rows_in_order_each_scrolled_into_view(string place)
+    public void A_scrolling_popup_cues_the_rows_beyond_its_edges_and_tab_walks_its_rows_in_order_each_scrolled_into_view(string place)
     {
         var session = OpenSession(1.5f, 1280, 720, place, data.Path);
         var app = session.App;

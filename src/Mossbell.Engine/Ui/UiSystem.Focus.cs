@@ -107,9 +107,43 @@ public sealed partial class UiSystem
         app.Cursor.Hide();
         ringShown = true;
         Focus(control);
-        if (control is Component { Owner: var owner } && owner.GetComponent<UiRect>() is { } rect && ScrollViewAround(owner) is { } scroll)
+        if (control is Component { Owner: var owner } && owner.GetComponent<UiRect>() is { } rect && ScrollViewAround(owner) is { } list)
         {
-            scroll.BringIntoView(rect);
+            ShowListEnds(list);
+            list.BringIntoView(rect);
+        }
+    }
+
+    /// <summary>
+    /// The first and the last control of a vertical list bring that end of the list along as far
+    /// as they stay in view, so a heading above the first or a note under the last shows too.
+    /// </summary>
+    private void ShowListEnds(ScrollView list)
+    {
+        var at = IndexOfFocused();
+        if (!list.Vertical || at < 0)
+        {
+            return;
+        }
+        var place = focusTargets[at].ScreenRect;
+        var (first, last) = (true, true);
+        for (var i = 0; i < focusTargets.Count; i++)
+        {
+            var other = focusTargets[i];
+            if (i == at || other.Control is not Component component || ScrollViewAround(component.Owner) != list)
+            {
+                continue;
+            }
+            first &= other.Center.Y <= place.YMax;
+            last &= other.Center.Y >= place.Y;
+        }
+        if (last && !first)
+        {
+            list.VerticalNormalizedPosition = 0;
+        }
+        else if (first && !last)
+        {
+            list.VerticalNormalizedPosition = 1;
         }
     }
 

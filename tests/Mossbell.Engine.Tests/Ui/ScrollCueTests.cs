@@ -91,6 +91,32 @@ public sealed class ScrollCueTests
     }
 
     [Fact]
+    public void The_last_row_brings_the_note_under_it_into_view_and_the_first_the_heading_above()
+    {
+        var rows = Rows(4);
+        // Room for a heading above the first row and a note under the last: the content runs 80 past each.
+        content.SizeDelta = new Vector2(200, 560);
+        foreach (var row in rows)
+        {
+            row.Owner.GetComponent<UiRect>()!.AnchoredPosition -= new Vector2(0, 80);
+        }
+        ui.Frames(1);
+
+        ui.App.Ui.Focus(rows[2]);
+        ui.Script.FromNow().KeyTap(Key.Down);
+        ui.Frames(8);
+        Assert.Same(rows[3], ui.App.Ui.Focused);
+        Assert.Equal(360, content.AnchoredPosition.Y, 1);
+        Assert.True(cue.MoreAbove && !cue.MoreBelow);
+
+        ui.App.Ui.Focus(rows[1]);
+        ui.Script.FromNow().KeyTap(Key.Up);
+        ui.Frames(8);
+        Assert.Same(rows[0], ui.App.Ui.Focused);
+        Assert.Equal(0, content.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
     public void The_down_arrow_moves_to_a_row_below_the_view()
     {
         var rows = Rows(4);
