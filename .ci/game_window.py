@@ -3,6 +3,7 @@
 Shared by the real-window input test (.ci/window-input.py) and the screenshot gallery
 (docs/screenshots/take.py). Positions in the layout file are window pixels, origin top-left.
 """
+import ctypes
 import glob
 import json
 import os
@@ -15,6 +16,27 @@ def xdo(*args):
     return subprocess.run(["xdotool", *map(str, args)], check=True, capture_output=True, text=True).stdout
 
 
+_held_display = None
+
+
+def hold_display():
+    """Keeps one connection to the X server for as long as this script runs.
+
+    An X server resets when its last client leaves and drops whoever connected during the reset:
+    each xdotool call that ends while the program is starting, or one program closing as the next
+    opens, could turn the new window away. With this client always there the server never resets.
+    """
+    global _held_display
+    if _held_display is None:
+        xcb = ctypes.CDLL("libxcb.so.1")
+        xcb.xcb_connect.restype = ctypes.c_void_p
+        xcb.xcb_connection_has_error.argtypes = [ctypes.c_void_p]
+        connection = xcb.xcb_connect(None, None)
+        if xcb.xcb_connection_has_error(connection):
+            sys.exit(f"the X display {os.environ.get('DISPLAY')} cannot be reached")
+        _held_display = connection
+
+
 def centre(element):
     return element["x"] + element["width"] / 2, element["y"] + element["height"] / 2
 
@@ -24,6 +46,7 @@ class GameWindow:
         """program: the path of the game, or a command line that starts it (a wrapper and the game)."""
         self.data = data
         self.timeout = timeout
+        hold_display()
         self.layout_path = os.path.join(data, "layout.json")
         self.log = open(os.path.join(data, "stdout.txt"), "w")
         self.process = subprocess.Popen(

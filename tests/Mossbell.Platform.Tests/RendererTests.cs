@@ -40,7 +40,8 @@ public sealed class RendererTests : IDisposable
         var png = RenderSceneFixture.WriteRedPng(folder);
         var platform = new RaylibPlatform();
         var app = new App(platform);
-        platform.Open(new WindowOptions { Placement = new WindowPlacement(WindowPlacement.Unplaced, WindowPlacement.Unplaced, 1280, 720) }, app.Log);
+        Assert.True(platform.Open(new WindowOptions { Placement = new WindowPlacement(WindowPlacement.Unplaced, WindowPlacement.Unplaced, 1280, 720) }, app.Log),
+            "the test window did not open");
         var shot = Path.Combine(folder, "frame.png");
         try
         {

@@ -24,7 +24,7 @@ internal sealed class WindowFixture : IDisposable
             ContentRoot = Assets,
             DefaultFontPath = Path.Combine(Assets, "fonts", "Fredoka-Bold.ttf"),
         }, App.Log);
-        Assert.True(opened, "the test window did not open");
+        Assert.True(opened, $"the test window did not open: {string.Join(" / ", Logged.Lines)}");
     }
 
     public RaylibPlatform Platform { get; } = new();

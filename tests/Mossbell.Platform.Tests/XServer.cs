@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Mossbell.Engine.Raylib;
 using static Raylib_cs.Raylib;
 
 namespace Mossbell.Platform.Tests;
@@ -46,7 +47,20 @@ public sealed class AudioFactAttribute : FactAttribute
 
 /// <summary>Raylib keeps one window and one audio device per process: tests that use either run one at a time.</summary>
 [CollectionDefinition(Name)]
-public sealed class RaylibCollection
+public sealed class RaylibCollection : ICollectionFixture<XServerHold>
 {
     public const string Name = "Raylib window and audio";
+}
+
+/// <summary>
+/// A connection to the X server held while the window tests run. An X server resets when its
+/// last client leaves, and it drops any client that connected while the reset was under way: one
+/// test closing its window and the next opening one raced that reset, and on a busy machine the
+/// next window now and then found no display. With this client always there the server never resets.
+/// </summary>
+public sealed class XServerHold : IDisposable
+{
+    private readonly DisplayProbe connection = DisplayProbe.Open();
+
+    public void Dispose() => connection.Dispose();
 }
